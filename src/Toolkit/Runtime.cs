@@ -1,0 +1,283 @@
+using System.Collections.Concurrent;
+
+namespace MeadowMerge.Toolkit;
+
+/// <summary>Everything a runtime is made from; hosts fill it in.</summary>
+public sealed class RuntimeServices
+{
+    public required IClock Clock { get; init; }
+    public required ISystemTimerFactory SystemTimers { get; init; }
+    public required IKeyValueStore Store { get; init; }
+    public required IGraphicsBackend Graphics { get; init; }
+    public required IAudioBackend Audio { get; init; }
+    public required string AssetsPath { get; init; }
+    /// <summary>The player's writable folder (saves, logs, screenshots, tracking events).</summary>
+    public required string DataPath { get; init; }
+    public IRewardedAds? RewardedAds { get; init; }
+    public IInterstitialAds? InterstitialAds { get; init; }
+    public IBannerAds? BannerAds { get; init; }
+    public ITracking? Tracking { get; init; }
+    /// <summary>Seed for the game's random numbers; null picks one from the clock.</summary>
+    public int? RandomSeed { get; init; }
+    /// <summary>Language override ("en", "zh"); null follows the system's UI culture.</summary>
+    public string? Language { get; init; }
+}
+
+/// <summary>
+/// A running game: the scene tree, the frame loop and the services. One frame (<see cref="Step"/>):
+/// posted work → input → interface events → first runs → frame steps → coroutines and scheduled
+/// calls → tweens → late steps → trigger areas → destruction → scene change. Drawing is separate
+/// (<see cref="Render"/>) so a host can skip it.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    [ThreadStatic] private static Runtime? _threadCurrent;
+    private static Runtime? _lastCreated;
+
+    private readonly ConcurrentQueue<Action> _posted = new();
+    private List<Component> _pendingStart = new();
+    private List<Component> _nextPendingStart = new();
+    private readonly List<Component> _frameSteppers = new();
+    private readonly List<Component> _lateSteppers = new();
+    private readonly List<object> _destroyQueue = new();
+    private bool _inStartPass;
+    private bool _quitting;
+
+    /// <summary>The runtime of the frame thread (the one last created when none is stepping).
+    /// The game's static helpers reach the clock and store through it.</summary>
+    public static Runtime? Current => _threadCurrent ?? _lastCreated;
+
+    public RuntimeServices Services { get; }
+    public IClock Clock => Services.Clock;
+    public IKeyValueStore Store => Services.Store;
+    public FrameTime Time { get; } = new();
+    public ScreenInfo Screen { get; } = new();
+    public Input Input { get; } = new();
+    public SceneManager Scenes { get; } = new();
+    public Scheduler Scheduler { get; }
+    public TweenManager Tweens { get; }
+    public TriggerSystem Triggers { get; } = new();
+    public EventSystem Events { get; }
+    public ResourceStore Resources { get; }
+    public DataFolder DataFolder { get; }
+    public SceneRenderer Renderer { get; }
+    public Random Random { get; }
+    public bool Paused { get; private set; }
+    public int ObjectCount { get; internal set; }
+    /// <summary>Set by <see cref="RequestQuit"/>; hosts stop their loop when they see it.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public Runtime(RuntimeServices services)
+    {
+        Services = services;
+        Scheduler = new Scheduler(this);
+        Tweens = new TweenManager(this);
+        Events = new EventSystem(this);
+        Resources = new ResourceStore(services.AssetsPath, services.Graphics, services.Audio);
+        DataFolder = new DataFolder(this, System.IO.Path.Combine(services.AssetsPath, "Data"));
+        Renderer = new SceneRenderer(this);
+        Random = new Random(services.RandomSeed ?? unchecked((int)services.Clock.Now.Ticks));
+        _lastCreated = this;
+    }
+
+    /// <summary>Finds "Root/Child/..." among the open scene's and the kept objects, inactive ones included.</summary>
+    public GameObject? Find(string path) => Scenes.Find(path);
+
+    /// <summary>Queues work for the frame thread; it runs at the start of the next frame, before any game code.</summary>
+    public void Post(Action action) => _posted.Enqueue(action);
+
+    /// <summary>Makes this the runtime that <see cref="Current"/> answers on this thread.</summary>
+    public void MakeCurrent() => _threadCurrent = this;
+
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/>.</summary>
+    public void Step(float deltaSeconds)
+    {
+        var previous = _threadCurrent;
+        _threadCurrent = this;
+        try
+        {
+            Time.DeltaTime = deltaSeconds;
+            Time.TotalTime += deltaSeconds;
+            Time.FrameCount++;
+
+            while (_posted.TryDequeue(out var work))
+            {
+                try { work(); }
+                catch (Exception e) { Log.Error($"Posted work failed: {e}"); }
+            }
+
+            Input.NewFrame();
+            Events.Process();
+            RunStartPass();
+
+            foreach (var c in _frameSteppers.ToArray())
+                if (!c.IsDestroyed && c.Started && c.GameObject.ActiveInHierarchy) c.Guard(x => x.OnFrame(), nameof(Component.OnFrame));
+
+            Scheduler.Step();
+            Tweens.Step(deltaSeconds);
+
+            foreach (var c in _lateSteppers.ToArray())
+                if (!c.IsDestroyed && c.Started && c.GameObject.ActiveInHierarchy) c.Guard(x => x.OnLateFrame(), nameof(Component.OnLateFrame));
+
+            Triggers.Step();
+            FlushDestroyed();
+
+            if (Scenes.TakePending(out var scene))
+            {
+                Scenes.Build(this, scene);
+                FlushDestroyed();
+            }
+        }
+        finally
+        {
+            _threadCurrent = previous;
+        }
+    }
+
+    /// <summary>Builds this frame's draw list from the scene and hands it to the graphics backend.</summary>
+    public void Render()
+    {
+        var previous = _threadCurrent;
+        _threadCurrent = this;
+        try { Services.Graphics.Render(Renderer.Build()); }
+        catch (Exception e) { Log.Error($"Drawing the frame failed: {e}"); }
+        finally { _threadCurrent = previous; }
+    }
+
+    /// <summary>Opens the first scene right away (hosts call this once at boot).</summary>
+    public void OpenFirstScene(string name)
+    {
+        var previous = _threadCurrent;
+        _threadCurrent = this;
+        try
+        {
+            if (!Scenes.IsRegistered(name)) { Log.Error($"Scene '{name}' is not registered."); return; }
+            Scenes.Build(this, name);
+        }
+        finally { _threadCurrent = previous; }
+    }
+
+    /// <summary>Tells every component the application was paused or resumed.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (Paused == paused) return;
+        Paused = paused;
+        ForEveryComponent(c => c.Guard(x => x.OnPause(paused), nameof(Component.OnPause)));
+    }
+
+    /// <summary>Tells every component the application quits, then flushes the store. Runs once.</summary>
+    public void Quit()
+    {
+        if (_quitting) return;
+        _quitting = true;
+        ForEveryComponent(c => c.Guard(x => x.OnQuit(), nameof(Component.OnQuit)));
+        try { Store.Flush(); }
+        catch (Exception e) { Log.Error($"Flushing the store on quit failed: {e.Message}"); }
+    }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    private void ForEveryComponent(Action<Component> call)
+    {
+        var previous = _threadCurrent;
+        _threadCurrent = this;
+        try
+        {
+            foreach (var root in Scenes.AllRoots())
+                foreach (var go in new[] { root }.Concat(root.Descendants()).ToArray())
+                    foreach (var c in go.Components.ToArray())
+                        if (!c.IsDestroyed) call(c);
+        }
+        finally { _threadCurrent = previous; }
+    }
+
+    // ---- component bookkeeping ----
+
+    internal void RegisterComponent(Component c)
+    {
+        c.Guard(x => x.OnCreated(), nameof(Component.OnCreated));
+        if (c.IsDestroyed || c.DestroyQueued) return;
+        if (c.GameObject.ActiveInHierarchy) { c.ShownState = true; c.Guard(x => x.OnShown(), nameof(Component.OnShown)); }
+        (_inStartPass ? _nextPendingStart : _pendingStart).Add(c);
+        var (frame, late) = c.Overrides;
+        if (frame) _frameSteppers.Add(c);
+        if (late) _lateSteppers.Add(c);
+    }
+
+    private void RunStartPass()
+    {
+        // Components added during this pass (by another's first run) wait for the next frame.
+        _inStartPass = true;
+        var batch = _pendingStart;
+        _pendingStart = _nextPendingStart;
+        _nextPendingStart = new List<Component>();
+        try
+        {
+            foreach (var c in batch)
+            {
+                if (c.IsDestroyed) continue;
+                if (!c.GameObject.ActiveInHierarchy) { _pendingStart.Add(c); continue; }
+                c.Started = true;
+                c.Guard(x => x.OnFirstRun(), nameof(Component.OnFirstRun));
+            }
+        }
+        finally
+        {
+            _inStartPass = false;
+            _pendingStart.AddRange(_nextPendingStart);
+            _nextPendingStart.Clear();
+        }
+    }
+
+    internal void NotifyActivation(Component c, bool active)
+    {
+        if (c.IsDestroyed || c.ShownState == active) return;
+        c.ShownState = active;
+        if (active) c.Guard(x => x.OnShown(), nameof(Component.OnShown));
+        else
+        {
+            Scheduler.StopAll(c);
+            c.Guard(x => x.OnHidden(), nameof(Component.OnHidden));
+        }
+    }
+
+    internal void QueueDestroy(object target) => _destroyQueue.Add(target);
+
+    private void FlushDestroyed()
+    {
+        // Destruction may destroy more (an item freeing its effects); keep going until quiet.
+        for (var guard = 0; _destroyQueue.Count > 0 && guard < 64; guard++)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var t in batch)
+            {
+                if (t is GameObject go) go.DestroyNow();
+                else if (t is Component c) DestroyComponentNow(c);
+            }
+        }
+    }
+
+    internal void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c.ShownState)
+        {
+            c.ShownState = false;
+            Scheduler.StopAll(c);
+            c.Guard(x => x.OnHidden(), nameof(Component.OnHidden));
+        }
+        c.Guard(x => x.OnDestroyed(), nameof(Component.OnDestroyed));
+        c.IsDestroyed = true;
+        Scheduler.OwnerGone(c);
+        c.GameObject.DetachComponent(c);
+        _frameSteppers.Remove(c);
+        _lateSteppers.Remove(c);
+    }
+
+    public void Dispose()
+    {
+        if (_lastCreated == this) _lastCreated = null;
+        if (_threadCurrent == this) _threadCurrent = null;
+    }
+}
