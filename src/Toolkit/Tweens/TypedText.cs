@@ -16,6 +16,10 @@ public sealed class TypedText
     private readonly string _full;
     private readonly List<int> _endOfCharacter = new();   // index in the text just after each visible character
     private readonly List<string> _closers = new();       // closing tags owed after each visible character
+    private string?[]? _prefixes;                          // made on first use, so a looping typewriter stops allocating
+
+    /// <summary>Texts up to this many characters keep every prefix they hand out (a few kilobytes at most).</summary>
+    private const int CachedUpTo = 256;
 
     public TypedText(string full)
     {
@@ -53,8 +57,12 @@ public sealed class TypedText
     {
         if (count <= 0) return "";
         if (count >= VisibleCount) return _full;
-        return string.Concat(_full.AsSpan(0, _endOfCharacter[count - 1]), _closers[count - 1]);
+        if (VisibleCount > CachedUpTo) return Build(count);
+        _prefixes ??= new string?[VisibleCount];
+        return _prefixes[count - 1] ??= Build(count);
     }
+
+    private string Build(int count) => string.Concat(_full.AsSpan(0, _endOfCharacter[count - 1]), _closers[count - 1]);
 
     private static string Closers(List<string> open)
     {

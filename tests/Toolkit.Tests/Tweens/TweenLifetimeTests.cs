@@ -176,6 +176,7 @@ public class TweenLifetimeTests
         using var host = TestRuntime.Create();
         var objects = Enumerable.Range(0, 100).Select(i => new GameObject($"O{i}")).ToArray();
         var swatches = objects.Select(o => o.AddComponent<Swatch>()).ToArray();
+        var label = objects[0].AddComponent<Label>();
         host.Frame();
         long Measure(int frames)
         {
@@ -196,8 +197,12 @@ public class TweenLifetimeTests
             swatches[i].FadeTo(0.2f, 0.9f).SetLoops(-1, LoopType.Yoyo).OnUpdate(_ => updates++);
             swatches[i].ColorTo(Color.Black, 1.1f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.OutBack);
         }
+        // A looping typewriter makes its texts in the first round and reuses them after.
+        label.TypeText("Tap <b>here</b>", 0.1f).SetLoops(-1, LoopType.Restart);
         Measure(10);
-        Assert.Equal(500, host.Runtime.Tweens.Count);
+        Assert.Equal(501, host.Runtime.Tweens.Count);
+        label.Writes.Clear();
+        label.Writes.Capacity = 1000;
         Assert.Equal(baseline, Measure(100));
         Assert.True(updates > 0);
     }
