@@ -59,6 +59,9 @@ public abstract class Tween
     public long CompletedLoops => _cyclesDone;
 
     internal bool IsAlive => _state == State.Alive;
+
+    /// <summary>Set when a manager takes the tween, so it is never stepped twice a frame.</summary>
+    internal bool Scheduled { get; set; }
     internal bool IsEndless => _loops < 0;
 
     internal bool OwnerGone => (_owner != null && _owner.IsDestroyed) || (_ownerComponent != null && _ownerComponent.IsDestroyed);

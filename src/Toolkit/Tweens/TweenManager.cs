@@ -37,6 +37,8 @@ public sealed class TweenManager
     public T Add<T>(T tween) where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
+        if (tween.Scheduled) throw new InvalidOperationException($"The tween {tween} is already running.");
+        tween.Scheduled = true;
         (_deferDepth > 0 ? _startedMeanwhile : _tweens).Add(tween);
         return tween;
     }
