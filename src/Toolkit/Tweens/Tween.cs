@@ -21,6 +21,7 @@ public abstract class Tween
     private readonly string _what;
     private State _state;
     private bool _begun;
+    private bool _finishing;
     private float _delayLeft;
     private float _cycleTime;
     private long _cyclesDone;
@@ -115,8 +116,9 @@ public abstract class Tween
         if (!_begun && !BeginSafely()) return;
         if (_loops < 0)
         {
-            ApplyAt(0, 1f);
+            // Stopped first, so an update handler that completes again finds nothing to do.
             _state = State.Killed;
+            ApplyAt(0, 1f);
             return;
         }
         Finish();
@@ -145,7 +147,7 @@ public abstract class Tween
     internal void Advance(float deltaSeconds)
     {
         if (_state != State.Alive) return;
-        var dt = deltaSeconds > 0 ? deltaSeconds : 0f;
+        var dt = float.IsFinite(deltaSeconds) && deltaSeconds > 0 ? deltaSeconds : 0f;
         if (_delayLeft > 0)
         {
             _delayLeft -= dt;
@@ -175,6 +177,9 @@ public abstract class Tween
 
     private void Finish()
     {
+        // The last update handler may itself call Complete(); it must not land here a second time.
+        if (_finishing) return;
+        _finishing = true;
         ApplyAt(_loops - 1, 1f);
         if (_state != State.Alive) return;   // applying failed and killed the tween
         _state = State.Completed;

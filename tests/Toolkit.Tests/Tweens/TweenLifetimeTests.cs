@@ -136,6 +136,22 @@ public class TweenLifetimeTests
         Assert.Equal(100f, go.LocalPosition.X);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void An_update_handler_that_completes_its_own_tween_finishes_it_once(int loops)
+    {
+        using var host = TestRuntime.Create();
+        var go = new GameObject("Skip");
+        var done = 0;
+        Tween? tween = null;
+        tween = go.MoveLocalTo(new Vector3(100, 0, 0), 1f).SetLoops(loops).OnUpdate(_ => tween!.Complete()).OnComplete(() => done++);
+        host.Frame();
+        Assert.Equal(100f, go.LocalPosition.X);
+        Assert.False(tween.IsPlaying);
+        Assert.Equal(loops > 0 ? 1 : 0, done);
+    }
+
     [Fact]
     public void Update_handler_sees_the_eased_progress()
     {
