@@ -183,9 +183,10 @@ public static class Design
         return Math.Round(input * 1.5 + d.SecondsPerUnit / 30.0, 1);
     }
 
-    /// <summary>Products enter orders a few orders after their building opens, so there is time
-    /// to buy and build it.</summary>
-    public static int ProductUnlockOrder(BuildingDesign b) => OrdersToReach(b.UnlockAtLevel) + 1 + 2;
+    /// <summary>Products join the orders during the level that opens their building: the first
+    /// a couple of orders in, so there is time to buy and build it, and the others one by one
+    /// every second order after it, so a new building brings its goods in gradually.</summary>
+    public static int ProductUnlockOrder(BuildingDesign b, int line) => OrdersToReach(b.UnlockAtLevel) + 1 + 2 + 2 * line;
 
     public static int ProductStep(BuildingDesign b) => 1;
 

@@ -159,8 +159,8 @@ public static class TableWriter
             goods.Add((c.Product, n.UnlockOrder, n.OrderStep));
         }
         foreach (var b in Design.Buildings)
-            foreach (var d in b.Lines)
-                goods.Add((d.Product, Design.ProductUnlockOrder(b), Design.ProductStep(b)));
+            for (int i = 0; i < b.Lines.Length; i++)
+                goods.Add((b.Lines[i].Product, Design.ProductUnlockOrder(b, i), Design.ProductStep(b)));
         return goods.OrderBy(g => g.Item2).ToList();
     }
 
