@@ -52,7 +52,7 @@ public static class Design
                 2 => 3,
                 3 => 4,
                 4 => 5,
-                _ => (int)Math.Round(level + 1 + 0.12 * (level - 4) * (level - 4)),
+                _ => (int)Math.Round(1.6 * level + 0.12 * (level - 4) * (level - 4)),
             };
         }
         xp[Levels - 1] = LastLevelThreshold;
@@ -102,10 +102,12 @@ public static class Design
         sell[0] = Math.Max(1, sell[1] / 2);
         for (int n = 2; n <= TopGrowthLevel; n++) sell[n] = 2 * sell[n - 1] + 1;
 
-        // Coins per unit in orders: a seed pays for itself in about half an hour of production
-        // at low levels. Tall crops take two blocks, so their units pay half again as much.
+        // Coins per unit in orders: an early seed pays for itself in about twenty-five minutes
+        // of production; later crops a little more slowly, so that coins keep their worth in the
+        // long game. Tall crops take two blocks, so their units pay half again as much.
         double tall = c.SizeY == 2 ? 1.5 : 1.0;
-        double reward = Math.Round(price * (TopInterval(id) + 1) * 0.5 * tall, 1);
+        double payback = 1.2 * Math.Pow(0.94, id - 1);
+        double reward = Math.Round(price * (TopInterval(id) + 1) * payback * tall, 1);
 
         int step = OrderStep(id, c.SizeY);
         return new CropNumbers(price, reward, sell, interval, capacity, step, CropUnlockOrder(id));
@@ -183,10 +185,12 @@ public static class Design
         return Math.Round(input * 1.5 + d.SecondsPerUnit / 30.0, 1);
     }
 
-    /// <summary>Products join the orders during the level that opens their building: the first
-    /// a couple of orders in, so there is time to buy and build it, and the others one by one
-    /// every second order after it, so a new building brings its goods in gradually.</summary>
-    public static int ProductUnlockOrder(BuildingDesign b, int line) => OrdersToReach(b.UnlockAtLevel) + 1 + 2 + 2 * line;
+    /// <summary>Products join the orders during the level that opens their building, as late in
+    /// it as they can: the last one in the level's final order, the others two orders apart
+    /// before it. The player has most of the level to save up for the building, and a new
+    /// building brings its goods in one by one.</summary>
+    public static int ProductUnlockOrder(BuildingDesign b, int line) =>
+        OrdersToReach(b.UnlockAtLevel + 1) - 2 * (b.Lines.Length - 1 - line);
 
     public static int ProductStep(BuildingDesign b) => 1;
 
@@ -195,6 +199,9 @@ public static class Design
 
     static Achievement[] BuildAchievements()
     {
+        // Tiers of each kind rise down the table (the page shows the first unreached one of a
+        // kind); coin rewards grow with how far into the game a tier lies, and seed rewards give
+        // a crop the player has by then, already grown a few levels.
         var list = new List<Achievement>();
         int id = 1;
         void Coins(int type, int target, int coins) => list.Add(new(id++, type, target, coins, 0, 0));
@@ -202,26 +209,26 @@ public static class Design
 
         // 101 player level
         Coins(101, 3, 100); Seed(101, 5, 3, 4); Coins(101, 8, 1000); Seed(101, 10, 6, 5);
-        Coins(101, 15, 6000); Seed(101, 20, 12, 6); Coins(101, 25, 40000); Seed(101, 30, 20, 7);
+        Coins(101, 15, 6000); Seed(101, 20, 12, 6); Coins(101, 25, 100000); Seed(101, 30, 20, 7);
         // 102 completed orders
         Coins(102, 10, 150); Coins(102, 25, 400); Seed(102, 50, 4, 5); Coins(102, 100, 2500);
-        Seed(102, 200, 9, 6); Coins(102, 400, 15000); Seed(102, 700, 16, 7); Coins(102, 1000, 60000);
+        Seed(102, 200, 9, 6); Coins(102, 400, 30000); Seed(102, 700, 16, 7); Coins(102, 1000, 300000);
         // 103 seeds bought
         Coins(103, 50, 100); Seed(103, 200, 2, 5); Coins(103, 500, 1000); Seed(103, 1000, 5, 6);
-        Coins(103, 2500, 8000); Seed(103, 5000, 10, 7);
+        Coins(103, 2500, 15000); Seed(103, 5000, 10, 7);
         // 104 days played
         Coins(104, 2, 200); Seed(104, 3, 3, 5); Coins(104, 5, 1500); Seed(104, 7, 7, 5);
-        Coins(104, 14, 8000); Seed(104, 30, 14, 7);
+        Coins(104, 14, 15000); Seed(104, 30, 14, 7);
         // 105 buildings bought
-        Coins(105, 1, 300); Coins(105, 2, 800); Seed(105, 4, 8, 5); Coins(105, 8, 6000); Coins(105, 12, 15000);
+        Coins(105, 1, 300); Coins(105, 2, 800); Seed(105, 4, 8, 5); Coins(105, 8, 8000); Coins(105, 12, 30000);
         // 106 blocks bought
         Coins(106, 1, 50); Coins(106, 5, 200); Seed(106, 10, 4, 4); Coins(106, 20, 3000);
-        Seed(106, 40, 11, 6); Coins(106, 60, 50000);
+        Seed(106, 40, 11, 6); Coins(106, 60, 200000);
         // 107 adverts watched
-        Coins(107, 1, 100); Coins(107, 5, 500); Seed(107, 10, 5, 5); Coins(107, 25, 4000); Seed(107, 50, 13, 6);
+        Coins(107, 1, 100); Coins(107, 5, 500); Seed(107, 10, 5, 5); Coins(107, 25, 5000); Seed(107, 50, 13, 6);
         // 108 coins earned
-        Coins(108, 1000, 150); Seed(108, 5000, 3, 5); Coins(108, 20000, 1500); Coins(108, 100000, 8000);
-        Seed(108, 500000, 15, 7); Coins(108, 2000000, 100000);
+        Coins(108, 1000, 150); Seed(108, 5000, 3, 5); Coins(108, 20000, 1500); Coins(108, 100000, 10000);
+        Seed(108, 500000, 15, 7); Coins(108, 2000000, 250000);
         return list.ToArray();
     }
 }

@@ -16,8 +16,11 @@ var data = new GameData(folder);
 if (command == "trace")
 {
     // One keen player, printed every five minutes of play, for tuning by eye.
-    var traced = new Sim(data, new PlayStyle("trace", [(0, double.Parse(args.Length > 2 ? args[2] : "4") * 3600)], 15, 5), 0) { Trace = true };
-    traced.Run(1e9);
+    double hours = double.Parse(args.Length > 2 ? args[2] : "4");
+    bool casual = args.Length > 3 && args[3] == "casual";
+    var style = casual ? new PlayStyle("trace", Casual(), 30, 5) : new PlayStyle("trace", [(0, hours * 3600)], 15, 5);
+    var traced = new Sim(data, style, args.Length > 4 ? int.Parse(args[4]) : 0) { Trace = true, MergeKeepsOldCountdown = !(args.Length > 5 && args[5] == "fresh") };
+    traced.Run(casual ? hours * 3600 : 1e9);
     Console.WriteLine(traced.Summary());
     return;
 }
@@ -31,16 +34,16 @@ var styles = new[]
     new PlayStyle("casual (3 x 15 min a day)", Casual(), 30, 5),
 };
 
-foreach (var style in styles)
+foreach (var (style, keepsCountdown) in styles.SelectMany(s => new[] { (s, true), (s, false) }))
 {
     const int runs = 9;
     var sims = Enumerable.Range(0, runs).Select(seed =>
     {
-        var sim = new Sim(data, style, seed);
+        var sim = new Sim(data, style, seed) { MergeKeepsOldCountdown = keepsCountdown };
         sim.Run(60 * Day);
         return sim;
     }).ToList();
-    Console.WriteLine($"== {style.Name}: median of {runs} runs (play time / wall-clock time to reach a level)");
+    Console.WriteLine($"== {style.Name}, merged crops {(keepsCountdown ? "keep their old countdown" : "start afresh")}: median of {runs} runs");
     foreach (int level in new[] { 2, 3, 4, 5, 6, 8, 10, 12, 15, 20, 25, 30 })
     {
         var play = sims.Select(s => s.LevelReachedAtPlay.TryGetValue(level, out var t) ? t : double.NaN).Where(t => !double.IsNaN(t)).OrderBy(t => t).ToList();

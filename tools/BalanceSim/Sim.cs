@@ -71,6 +71,10 @@ public sealed class Sim
         Console.WriteLine($"  t={PlaySeconds / 60,6:0}m L{Level} done {_completed} coins {(int)_coins} free {FreeBlocks}/{_openBlocks} crops {_crops.Count} bld {_buildings.Count}  [{board}]");
     }
 
+    /// <summary>As the rules stand, a merged crop keeps its former level's countdown until its
+    /// next harvest, which brings its first unit early. Off: the merged crop starts afresh.</summary>
+    public bool MergeKeepsOldCountdown = true;
+
     public Sim(GameData data, PlayStyle style, int seed)
     {
         _data = data;
@@ -294,7 +298,8 @@ public sealed class Sim
                 Harvest(pair[1]);
                 var keep = pair[1];
                 _crops.Remove(pair[0]);
-                keep.OldFill = keep.Row.Interval[keep.Level] * keep.Row.Capacity[keep.Level];
+                if (MergeKeepsOldCountdown) keep.OldFill = keep.Row.Interval[keep.Level] * keep.Row.Capacity[keep.Level];
+                else keep.Time = _now;
                 keep.Level++;
                 merged = true;
             }
@@ -339,7 +344,8 @@ public sealed class Sim
             for (int s = 0; s < seeds; s++)
             {
                 if (_coins - row.Price < reserve * 0.5) break;
-                if (FreeBlocks < row.SizeY && !BuyBlock(reserve)) break;
+                while (FreeBlocks < row.SizeY && BuyBlock(reserve)) { }
+                if (FreeBlocks < row.SizeY) break;
                 _coins -= row.Price;
                 SeedsBought++;
                 boughtAny = true;
@@ -350,16 +356,11 @@ public sealed class Sim
         if (!boughtAny && starved.Count > 0 && _coins < starved[0].Row.Price) SellSurplus(missing);
     }
 
-    /// <summary>Sells the smallest crop of the good that is least wanted, to buy seeds of another.</summary>
+    /// <summary>When the board is stuck and the purse empty, sells the smallest crop whose
+    /// goods are already in stock for every open order, to buy seeds of a missing one.</summary>
     void SellSurplus(Dictionary<string, int> missing)
     {
-        var candidate = _crops.Where(c => c.Level >= 1 && (!missing.TryGetValue(c.Row.Product, out var m) || m <= 0))
-                              .OrderBy(c => c.Row.Sell[c.Level]).FirstOrDefault();
-        if (candidate == null) return;
-        Harvest(candidate);
-        Earn(candidate.Row.Sell[candidate.Level]);
-        _crops.Remove(candidate);
-        CropsSold++;
+        if (NothingDeliverable()) SellCheapestCrop(stockedOnly: true);
     }
 
     public int CropsSold;
@@ -387,30 +388,61 @@ public sealed class Sim
         return true;
     }
 
-    double NextBuildingPrice()
-    {
-        foreach (var b in _data.Buildings.OrderBy(b => b.UnlockAtLevel))
-            if (Level >= b.UnlockAtLevel && _buildings.All(x => x.Row != b)) return b.Price;
-        return 0;
-    }
+    /// <summary>Buildings whose products the open orders ask for and that the player lacks.</summary>
+    IEnumerable<BuildingRow> WantedBuildings() =>
+        _data.Buildings.Where(b => Level >= b.UnlockAtLevel && _buildings.All(x => x.Row != b)
+            && _orders.Any(o => o.Goods.Keys.Any(g => b.LinesByLevel[1].Any(l => l.Product == g))));
+
+    double NextBuildingPrice() => WantedBuildings().Select(b => (double)b.Price).DefaultIfEmpty(0).Min();
 
     void BuyBuildings()
     {
-        foreach (var b in _data.Buildings.OrderBy(b => b.UnlockAtLevel))
+        foreach (var b in _data.Buildings.OrderBy(b => b.Price))
         {
             if (Level < b.UnlockAtLevel) continue;
             var owned = _buildings.Where(x => x.Row == b).ToList();
-            // A first building as soon as it opens; more to merge up once coins pile up.
-            bool want = owned.Count == 0 || (owned.All(x => x.Level > 0) && owned.Max(x => x.Level) < Design.TopBuildingLevel
-                        && _coins > 8 * b.Price);
-            if (!want || _coins < b.Price) continue;
-            while (FreeBlocks < 4 && BuyBlock(b.Price)) { }
-            if (FreeBlocks < 4) continue;
+            // A first building once orders ask for its products; more to merge up once coins pile up.
+            bool want = owned.Count == 0 ? WantedBuildings().Contains(b)
+                : owned.All(x => x.Level > 0) && owned.Max(x => x.Level) < Design.TopBuildingLevel && _coins > 8 * b.Price;
+            if (!want) continue;
+            if (owned.Count == 0 && _coins < b.Price && NothingDeliverable()) SellFor(b.Price);
+            if (_coins < b.Price) continue;
+            while (FreeBlocks < 4 && BuyBlock(0)) { }
+            while (FreeBlocks < 4 && SellCheapestCrop()) { }
+            if (FreeBlocks < 4 || _coins < b.Price) continue;
             _coins -= b.Price;
             BuildingsBought++;
-            var built = new Building { Row = b, Level = 0, Placed = _now };
-            _buildings.Add(built);
+            _buildings.Add(new Building { Row = b, Level = 0, Placed = _now });
         }
+    }
+
+    bool NothingDeliverable() => _orders.Count == 10 && !_orders.Any(o => o.Goods.All(kv => Stock(kv.Key) >= kv.Value));
+
+    /// <summary>A stuck player sells crops, the smallest first, to pay for what unblocks the board.</summary>
+    void SellFor(double price)
+    {
+        if (_coins + _crops.Where(c => c.Level >= 1 && IsSpare(c)).Sum(c => c.Row.Sell[c.Level]) < price) return;
+        while (_coins < price && SellCheapestCrop()) { }
+    }
+
+    /// <summary>A crop the player can spare: its good is already in stock for any single open
+    /// order, or another crop of the same kind stands at a higher level.</summary>
+    bool IsSpare(Crop c, bool stockedOnly = false)
+    {
+        int largestAsk = _orders.Select(o => o.Goods.TryGetValue(c.Row.Product, out var a) ? a : 0).DefaultIfEmpty(0).Max();
+        return Stock(c.Row.Product) >= largestAsk
+            || !stockedOnly && _crops.Any(o => o != c && o.Row == c.Row && o.Level >= c.Level);
+    }
+
+    bool SellCheapestCrop(bool stockedOnly = false)
+    {
+        var c = _crops.Where(x => x.Level >= 1 && IsSpare(x, stockedOnly)).OrderBy(x => x.Row.Sell[x.Level]).FirstOrDefault();
+        if (c == null) return false;
+        Harvest(c);
+        Earn(c.Row.Sell[c.Level]);
+        _crops.Remove(c);
+        CropsSold++;
+        return true;
     }
 
     public string Summary() =>
