@@ -6,7 +6,7 @@ public enum Habit { Plant, Tree, Vine, Bush, Fungus }
 /// <summary>One crop of the catalogue: the names every other part of the game looks it up by.</summary>
 public sealed record CropContent(
     int Id, string Product, string Sprite, int SizeY, string English, string Chinese,
-    Habit Habit, string Noun, string NounChinese);
+    Habit Habit, string Noun, string NounChinese, string? ChineseStem = null);
 
 /// <summary>The fixed list of crops, buildings and products the game ships with.</summary>
 public static class Content
@@ -41,7 +41,7 @@ public static class Content
         new(24, "cotton", "Cotton", 1, "Cotton", "棉花", Habit.Bush, "Bush", ""),
         new(25, "peanut", "Peanut", 1, "Peanut", "花生", Habit.Plant, "Patch", ""),
         new(26, "beet", "Beet", 1, "Beetroot", "甜菜", Habit.Plant, "Patch", ""),
-        new(27, "coffee", "Coffee", 1, "Coffee", "咖啡豆", Habit.Bush, "Bush", ""),
+        new(27, "coffee", "Coffee", 1, "Coffee", "咖啡豆", Habit.Bush, "Bush", "树", "咖啡"),
         new(28, "lavender", "Lavender", 1, "Lavender", "薰衣草", Habit.Bush, "Bush", "丛"),
         new(29, "cacao", "Cacao", 1, "Cacao", "可可", Habit.Tree, "Tree", "树"),
         new(30, "dragonfruit", "Dragonfruit", 1, "Dragon Fruit", "火龙果", Habit.Plant, "Cactus", ""),
@@ -72,7 +72,9 @@ public static class Content
     /// <summary>Chinese names of growth levels 0 to 10.</summary>
     public static string[] ChineseLevelNames(CropContent c)
     {
-        string z = c.Chinese;
+        // The plant may be named apart from its goods (咖啡树 grows 咖啡豆); the top level is
+        // named after the goods.
+        string z = c.ChineseStem ?? c.Chinese;
         string n = z + c.NounChinese;
         if (c.Habit == Habit.Fungus)
             return
@@ -84,7 +86,7 @@ public static class Content
         return
         [
             $"{z}种子", $"{z}嫩芽", second, $"成长中的{n}", $"含苞的{n}", $"开花的{n}",
-            $"成熟的{n}", $"茂盛的{n}", $"丰收的{n}", $"精品{n}", $"黄金{z}",
+            $"成熟的{n}", $"茂盛的{n}", $"丰收的{n}", $"精品{n}", $"黄金{c.Chinese}",
         ];
     }
 }

@@ -102,9 +102,10 @@ public static class Design
         sell[0] = Math.Max(1, sell[1] / 2);
         for (int n = 2; n <= TopGrowthLevel; n++) sell[n] = 2 * sell[n - 1] + 1;
 
-        // Coins per unit in orders: an early seed pays for itself in about twenty-five minutes
-        // of production; later crops a little more slowly, so that coins keep their worth in the
-        // long game. Tall crops take two blocks, so their units pay half again as much.
+        // Coins per unit in orders. A seed makes about 3600 / ((top + 1) x 512) units an hour at
+        // any level, so an early seed pays for itself in about seven minutes of production and the
+        // last crops in about three quarters of an hour: coins keep their worth in the long game.
+        // Tall crops take two blocks, so their units pay half again as much.
         double tall = c.SizeY == 2 ? 1.5 : 1.0;
         double payback = 1.2 * Math.Pow(0.94, id - 1);
         double reward = Math.Round(price * (TopInterval(id) + 1) * payback * tall, 1);
