@@ -57,7 +57,7 @@ public sealed class Sim
     public readonly Dictionary<int, double> LevelReachedAt = new();       // wall-clock seconds
     public readonly Dictionary<int, double> LevelReachedAtPlay = new();   // seconds of play
     public double PlaySeconds;
-    public int SeedsBought, BlocksBought, BuildingsBought;
+    public int SeedsBought, BlocksBought, BuildingsBought, UnitsDelivered;
     public double CoinsEarned;
 
     public bool Trace;
@@ -239,8 +239,10 @@ public sealed class Sim
             Earn((int)ready.Price);
             int before = Level;
             _completed++;
+            UnitsDelivered += ready.Goods.Values.Sum();
             for (int l = before + 1; l <= Level; l++)
             {
+                if (Trace) Console.WriteLine($"  level {l} at {PlaySeconds / 60:0.0} min of play: {UnitsDelivered} units delivered, {(int)CoinsEarned} coins earned, {SeedsBought} seeds bought");
                 LevelReachedAt[l] = _now;
                 LevelReachedAtPlay[l] = PlaySeconds;
             }
