@@ -242,7 +242,7 @@ public sealed class Sim
             UnitsDelivered += ready.Goods.Values.Sum();
             for (int l = before + 1; l <= Level; l++)
             {
-                if (Trace) Console.WriteLine($"  level {l} at {PlaySeconds / 60:0.0} min of play: {UnitsDelivered} units delivered, {(int)CoinsEarned} coins earned, {SeedsBought} seeds bought");
+                if (Trace) Console.WriteLine($"  level {l} at {PlaySeconds / 60:0.0} min of play: {UnitsDelivered} units delivered, {(int)CoinsEarned} coins earned, {SeedsBought} seeds bought, {_openBlocks} blocks open, buildings {string.Join(" ", _buildings.Select(b => b.Row.Kind + b.Level))}");
                 LevelReachedAt[l] = _now;
                 LevelReachedAtPlay[l] = PlaySeconds;
             }
