@@ -447,11 +447,15 @@ def check_localisation():
             error("LocalizeXML", f"'{key}' uses placeholders {sorted(a)}; the game fills {sorted(PLACEHOLDERS[key])}")
     if TEXTS_DOC.exists():
         doc_text = TEXTS_DOC.read_text(encoding="utf-8")
-        documented = set(re.findall(r"^\|\s*`([^`]+)`", doc_text, re.M))
-        for key in sorted(set(english) - documented):
+        rows = re.findall(r"^\|\s*`([^`]+)`\s*\|\s*(.*?)\s*\|[^|]*\|\s*$", doc_text, re.M)
+        documented = {key: text.replace("\\|", "|").replace("␣", " ") for key, text in rows}
+        for key in sorted(set(english) - set(documented)):
             error("docs/texts.md", f"key '{key}' is not listed")
-        for key in sorted(documented - set(english)):
+        for key in sorted(set(documented) - set(english)):
             error("docs/texts.md", f"lists '{key}', which the localisation file lacks")
+        for key in sorted(set(documented) & set(english)):
+            if documented[key] != english[key]:
+                error("docs/texts.md", f"'{key}' reads '{documented[key]}' there but '{english[key]}' in the file")
     else:
         error("docs/texts.md", "is missing")
 
