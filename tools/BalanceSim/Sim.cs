@@ -122,8 +122,7 @@ public sealed class Sim
 
     void Step()
     {
-        foreach (var c in _crops)
-            if (c.Level == 0 && _now - c.Time >= c.Row.Interval[0]) c.Level = 1;
+        Sprout();
         foreach (var b in _buildings)
             if (b.Level == 0 && _now - b.Placed >= 10) b.Level = 1;
         if (_orders.Count < 10)
@@ -352,28 +351,29 @@ public sealed class Sim
                 SeedsBought++;
                 boughtAny = true;
                 _crops.Add(new Crop { Row = row, Level = 0, Time = _now });
-                if (s % 2 == 1) MergeAllSprouted();
+                if (s % 2 == 1) SproutAndMerge();
             }
         }
-        if (!boughtAny && starved.Count > 0 && _coins < starved[0].Row.Price) SellSurplus(missing);
+        if (!boughtAny && starved.Count > 0 && _coins < starved[0].Row.Price) SellSurplus();
     }
 
     /// <summary>When the board is stuck and the purse empty, sells the smallest crop whose
     /// goods are already in stock for every open order, to buy seeds of a missing one.</summary>
-    void SellSurplus(Dictionary<string, int> missing)
+    void SellSurplus()
     {
         if (NothingDeliverable()) SellCheapestCrop(stockedOnly: true);
     }
 
     public int CropsSold;
 
-    void MergeAllSprouted()
+    /// <summary>Seeds bought a moment ago may have sprouted; merge what can be merged.</summary>
+    void SproutAndMerge()
     {
-        Step0();
+        Sprout();
         MergeAll();
     }
 
-    void Step0()
+    void Sprout()
     {
         foreach (var c in _crops)
             if (c.Level == 0 && _now - c.Time >= c.Row.Interval[0]) c.Level = 1;
