@@ -40,6 +40,8 @@ public sealed class Runtime : IDisposable
     private readonly List<Component> _frameSteppers = new();
     private readonly List<Component> _lateSteppers = new();
     private readonly List<object> _destroyQueue = new();
+    private readonly List<Component> _stepBuffer = new();
+    private List<Component> _startBuffer = new();
     private bool _inStartPass;
     private bool _quitting;
 
@@ -110,14 +112,12 @@ public sealed class Runtime : IDisposable
             Events.Process();
             RunStartPass();
 
-            foreach (var c in _frameSteppers.ToArray())
-                if (!c.IsDestroyed && c.Started && c.GameObject.ActiveInHierarchy) c.Guard(x => x.OnFrame(), nameof(Component.OnFrame));
+            StepAll(_frameSteppers, late: false);
 
             Scheduler.Step();
             Tweens.Step(deltaSeconds);
 
-            foreach (var c in _lateSteppers.ToArray())
-                if (!c.IsDestroyed && c.Started && c.GameObject.ActiveInHierarchy) c.Guard(x => x.OnLateFrame(), nameof(Component.OnLateFrame));
+            StepAll(_lateSteppers, late: true);
 
             Triggers.Step();
             FlushDestroyed();
@@ -204,13 +204,29 @@ public sealed class Runtime : IDisposable
         if (late) _lateSteppers.Add(c);
     }
 
+    // The steppers are copied into a reused buffer, so a step may add or remove components freely
+    // without the frame allocating.
+    private void StepAll(List<Component> steppers, bool late)
+    {
+        _stepBuffer.Clear();
+        _stepBuffer.AddRange(steppers);
+        foreach (var c in _stepBuffer)
+        {
+            if (c.IsDestroyed || !c.Started || !c.GameObject.ActiveInHierarchy) continue;
+            if (late) c.Guard(static x => x.OnLateFrame(), nameof(Component.OnLateFrame));
+            else c.Guard(static x => x.OnFrame(), nameof(Component.OnFrame));
+        }
+        _stepBuffer.Clear();
+    }
+
     private void RunStartPass()
     {
+        if (_pendingStart.Count == 0) return;
         // Components added during this pass (by another's first run) wait for the next frame.
         _inStartPass = true;
         var batch = _pendingStart;
-        _pendingStart = _nextPendingStart;
-        _nextPendingStart = new List<Component>();
+        _pendingStart = _startBuffer;
+        _startBuffer = batch;
         try
         {
             foreach (var c in batch)
@@ -226,6 +242,7 @@ public sealed class Runtime : IDisposable
             _inStartPass = false;
             _pendingStart.AddRange(_nextPendingStart);
             _nextPendingStart.Clear();
+            batch.Clear();
         }
     }
 

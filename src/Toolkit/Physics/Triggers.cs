@@ -34,7 +34,6 @@ public sealed class TriggerArea : Component
 public sealed class TriggerSystem
 {
     private readonly List<TriggerArea> _areas = new();
-    private readonly List<TriggerArea> _moving = new();
     private HashSet<(TriggerArea, TriggerArea)> _last = new();
     private HashSet<(TriggerArea, TriggerArea)> _now = new();
 
@@ -44,20 +43,20 @@ public sealed class TriggerSystem
     {
         if (_areas.Contains(a)) return;
         _areas.Add(a);
-        if (a.Moving) _moving.Add(a);
     }
 
     internal void Remove(TriggerArea a)
     {
         _areas.Remove(a);
-        _moving.Remove(a);
     }
 
     internal void Step()
     {
         _now.Clear();
-        foreach (var m in _moving.ToArray())
+        // Moving is read each frame, so it may be set after the area was added.
+        for (var i = 0; i < _areas.Count; i++)
         {
+            var m = _areas[i];
             if (!m.Moving || m.IsDestroyed) continue;
             var rm = m.ScreenRect();
             foreach (var o in _areas)
