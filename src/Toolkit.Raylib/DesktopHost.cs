@@ -30,7 +30,7 @@ public sealed class DesktopHostOptions
 /// (every component hears of it, the store is flushed). Minimised or unfocused, the game is told it is
 /// paused and drawing slows to ~10 frames a second while the game itself keeps running at full rate.
 /// </summary>
-public sealed class DesktopHost
+public sealed class DesktopHost : IScriptHost
 {
     public const int FramesPerSecond = 60;
     public const int BackgroundFramesPerSecond = 10;
@@ -248,7 +248,7 @@ public sealed class DesktopHost
     {
         Log.Info("Restarting the game.");
         StopGame();
-        _mouse.Cancel(new Input());
+        _mouse.Forget();
         StartGame();
     }
 

@@ -39,6 +39,13 @@ public sealed class MousePointer
         }
     }
 
+    /// <summary>Forgets the mouse's state without telling anyone (the game it fed has gone).</summary>
+    public void Forget()
+    {
+        Down = false;
+        _last = null;
+    }
+
     /// <summary>Lifts a touch that is down (the window lost focus mid-drag), where it last was.</summary>
     public void Cancel(Input input)
     {

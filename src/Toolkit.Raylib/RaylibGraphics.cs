@@ -77,6 +77,8 @@ public sealed class RaylibGraphics : IGraphicsBackend
             return null;
         }
         Rl.SetTextureFilter(native, Raylib_cs.TextureFilter.Bilinear);
+        // Clamped, not repeated: filtering at a picture's edge must not pull in the opposite edge.
+        Rl.SetTextureWrap(native, Raylib_cs.TextureWrap.Clamp);
         var texture = new Texture(full, native.Width, native.Height, new TextureHandle(native));
         _textures[full] = texture;
         return texture;
@@ -164,6 +166,7 @@ public sealed class RaylibGraphics : IGraphicsBackend
         Rl.UnloadImage(image);
         if (unloadOriginal) Rl.UnloadTexture(texture);
         Rl.SetTextureFilter(copy, Raylib_cs.TextureFilter.Bilinear);
+        Rl.SetTextureWrap(copy, Raylib_cs.TextureWrap.Clamp);
         return copy;
     }
 

@@ -41,7 +41,7 @@ public sealed class JsonlTracking : ITracking
         _developerKey = string.IsNullOrWhiteSpace(developerKey) ? _configuredKey : developerKey.Trim();
         Started = true;
         if (_developerKey == null)
-            Log.Warning("Event tracking has no developer key (set MEADOW_TRACKING_KEY or \"trackingKey\" in settings.json); events are only written to " + FilePath + ".");
+            Log.Info("Event tracking has no developer key (set MEADOW_TRACKING_KEY or \"trackingKey\" in settings.json); events are only written to " + FilePath + ".");
         else if (_developerKey.Length != DeveloperKeyLength)
             Log.Warning($"The tracking developer key does not look right: it should be {DeveloperKeyLength} characters long.");
         else
