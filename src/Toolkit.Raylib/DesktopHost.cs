@@ -131,32 +131,41 @@ public sealed class DesktopHost : IScriptHost
     private int Loop()
     {
         var elapsed = 0.0;
-        var first = true;
-        while (!_quitRequested && !Rl.WindowShouldClose() && !Runtime.QuitRequested)
+        var frames = 0;
+        var work = new System.Diagnostics.Stopwatch();
+        try
         {
-            var dt = first ? 1f / FramesPerSecond : Math.Clamp(Rl.GetFrameTime(), 0f, MaxFrameSeconds);
-            first = false;
-
-            FollowFocus();
-            HandleHostKeys();
-            FeedInput();
-            FrameStarting?.Invoke();
-            if (_quitRequested) break;
-            StepGame(dt);
-            if (_restartPending) { _restartPending = false; RestartNow(); }
-
-            Rl.BeginDrawing();
-            Runtime.Render();
-            Rl.EndDrawing();
-
-            elapsed += dt;
-            if (_options.QuitAfterSeconds is { } limit && elapsed >= limit)
+            while (!_quitRequested && !Rl.WindowShouldClose() && !Runtime.QuitRequested)
             {
-                if (_options.ScreenshotPath is { } shot && !_graphics!.SaveScreenshot(shot)) return 1;
-                break;
+                var dt = frames == 0 ? 1f / FramesPerSecond : Math.Clamp(Rl.GetFrameTime(), 0f, MaxFrameSeconds);
+                frames++;
+                work.Start();
+                FollowFocus();
+                HandleHostKeys();
+                FeedInput();
+                FrameStarting?.Invoke();
+                if (_quitRequested) return 0;
+                StepGame(dt);
+                if (_restartPending) { _restartPending = false; RestartNow(); }
+
+                Rl.BeginDrawing();
+                Runtime.Render();
+                // Hand the batch to the GPU before the clock stops; EndDrawing then waits for the display.
+                Raylib_cs.Rlgl.DrawRenderBatchActive();
+                work.Stop();
+                Rl.EndDrawing();
+
+                elapsed += dt;
+                if (_options.QuitAfterSeconds is { } limit && elapsed >= limit)
+                    return _options.ScreenshotPath is { } shot && !_graphics!.SaveScreenshot(shot) ? 1 : 0;
             }
+            return 0;
         }
-        return 0;
+        finally
+        {
+            if (frames > 0)
+                Log.Info($"{frames} frames in {elapsed:0.0} s; stepping and drawing took {work.Elapsed.TotalMilliseconds / frames:0.00} ms a frame on average.");
+        }
     }
 
     /// <summary>Steps the game through <paramref name="dt"/> seconds in frames no longer than a 60th of a
