@@ -22,6 +22,11 @@ public interface IKeyValueStore : IDisposable
     void Flush();
     /// <summary>Every key with its type and value, sorted by key (ordinal).</summary>
     IReadOnlyList<(string Key, StoredType Type, string Value)> Dump();
+    /// <summary>True when the saved file was found damaged at open, kept aside, and a fresh store started
+    /// in its place; the game tells the player once.</summary>
+    bool RecoveredFromDamage => false;
+    /// <summary>Where the damaged file was kept (null when nothing was recovered).</summary>
+    string? DamagedCopyPath => null;
 }
 
 /// <summary>A store that lives in memory only: for tests and as the fallback when no disk store opens.</summary>

@@ -1,0 +1,47 @@
+using MeadowMerge.Toolkit;
+
+namespace MeadowMerge.Desktop;
+
+/// <summary>
+/// The log file in the data folder: each run writes meadow.log afresh and the previous run's log is
+/// kept as meadow.prev.log. Every line is written through at once, so a crash keeps its last words.
+/// </summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    public const string FileName = "meadow.log";
+    public const string PreviousFileName = "meadow.prev.log";
+
+    private readonly object _gate = new();
+    private readonly LogLevel _minimum;
+    private StreamWriter? _writer;
+
+    public FileLogSink(string folder, LogLevel minimum = LogLevel.Debug)
+    {
+        _minimum = minimum;
+        Path = System.IO.Path.Combine(folder, FileName);
+        var previous = System.IO.Path.Combine(folder, PreviousFileName);
+        if (File.Exists(Path)) File.Move(Path, previous, overwrite: true);
+        var stream = new FileStream(Path, FileMode.Create, FileAccess.Write, FileShare.Read);
+        _writer = new StreamWriter(stream, new System.Text.UTF8Encoding(false)) { AutoFlush = true };
+    }
+
+    public string Path { get; }
+
+    public void Write(LogLevel level, string message)
+    {
+        if (level < _minimum) return;
+        lock (_gate)
+        {
+            _writer?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{level.ToString().ToUpperInvariant()}] {message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _writer?.Dispose();
+            _writer = null;
+        }
+    }
+}

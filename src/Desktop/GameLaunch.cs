@@ -1,0 +1,92 @@
+using MeadowMerge.Game;
+using MeadowMerge.Toolkit;
+using MeadowMerge.Toolkit.Sqlite;
+
+namespace MeadowMerge.Desktop;
+
+/// <summary>How this run's game is put together: the store, the outside services and the boot, the same
+/// for the window and the headless host (and again after a restart).</summary>
+internal sealed class GameLaunch(LaunchOptions options, DesktopSettings settings, string dataDir, string assetsPath)
+{
+    private SimulatedAds? _headlessAds;
+
+    public LaunchOptions Options { get; } = options;
+    public string DataDir { get; } = dataDir;
+    public string AssetsPath { get; } = assetsPath;
+    public AdMode Ads { get; } = options.Ads ?? settings.Ads ?? AdMode.Simulated;
+    public string? Language { get; } = options.Language ?? settings.Language;
+    public string Scene { get; } = options.Scene ?? GameBoot.FirstScene;
+    /// <summary>Set when the scene asked for on the command line does not exist.</summary>
+    public bool SceneMissing { get; private set; }
+
+    public void Boot(Runtime runtime)
+    {
+        GameBoot.Configure(runtime);
+        if (!runtime.Scenes.IsRegistered(Scene))
+        {
+            SceneMissing = true;
+            Log.Error($"There is no scene '{Scene}'. Scenes: {string.Join(", ", runtime.Scenes.Names.Order(StringComparer.Ordinal))}.");
+            return;
+        }
+        runtime.OpenFirstScene(Scene);
+    }
+
+    /// <summary>The saved game; a damaged file is kept aside and logged. When no file can be made at all the
+    /// game still runs, on a store in memory, and says loudly that nothing will be saved.</summary>
+    public IKeyValueStore OpenStore()
+    {
+        try
+        {
+            var store = SqliteKeyValueStore.Open(DataDir);
+            if (store.RecoveredFromDamage)
+                Log.Warning($"The saved farm was damaged and has been kept at '{store.DamagedCopyPath}'; a new farm starts. The game will tell the player.");
+            return store;
+        }
+        catch (IOException e)
+        {
+            Log.Error($"No saved game can be kept in '{DataDir}' ({e.Message}). The game runs, but nothing will be saved.");
+            return new MemoryKeyValueStore();
+        }
+    }
+
+    public JsonlTracking StartTracking(IClock clock)
+    {
+        var tracking = new JsonlTracking(DataDir, clock, settings.TrackingKey);
+        tracking.SetAppId(Program.AppId);
+        tracking.Start("");
+        return tracking;
+    }
+
+    /// <summary>A headless game starting at <paramref name="start"/>, on the store in the data folder.</summary>
+    public HeadlessHost CreateHeadlessHost(DateTime start)
+    {
+        _headlessAds?.Dispose();
+        var ads = _headlessAds = new SimulatedAds(Ads);
+        var clock = new ClockRelay();
+        return new HeadlessHost(new HeadlessOptions
+        {
+            AssetsPath = AssetsPath,
+            DataPath = DataDir,
+            Start = start,
+            Store = OpenStore(),
+            RewardedAds = ads,
+            InterstitialAds = ads,
+            BannerAds = ads,
+            Tracking = StartTracking(clock),
+            Language = Language,
+            Boot = runtime =>
+            {
+                clock.Source = runtime.Clock;
+                ads.Attach(runtime);
+                Boot(runtime);
+            },
+        });
+    }
+
+    /// <summary>Reads a clock that only exists once the host is built.</summary>
+    private sealed class ClockRelay : IClock
+    {
+        public IClock? Source { get; set; }
+        public DateTime Now => Source?.Now ?? DateTime.Now;
+    }
+}

@@ -1,0 +1,211 @@
+using System.Runtime.InteropServices;
+using MeadowMerge.Game;
+using MeadowMerge.Toolkit;
+using MeadowMerge.Toolkit.Raylib;
+using MeadowMerge.Toolkit.Sqlite;
+
+namespace MeadowMerge.Desktop;
+
+/// <summary>
+/// The executable: reads the command line, finds the data folder, sets up logging, the store and the
+/// outside services, and runs the game in a window (or headless). Exit codes: 0 fine, 1 the run
+/// failed, 2 the command line (or a script) was wrong, or there is no display for a window.
+/// </summary>
+public static class Program
+{
+    public const string AppId = "com.meadowmerge.desktop";
+
+    public static int Main(string[] args)
+    {
+        Console.OutputEncoding = System.Text.Encoding.UTF8;
+        LaunchOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine($"MeadowMerge: {e.Message}");
+            Console.Error.WriteLine("Run 'MeadowMerge --help' to see the options.");
+            return 2;
+        }
+
+        switch (options.Command)
+        {
+            case LaunchCommand.Help:
+                Console.WriteLine(CommandLine.Usage);
+                return 0;
+            case LaunchCommand.StoreDump:
+                Log.Sink = new ConsoleLogSink(LogLevel.Warning);
+                return StoreDumpCommand.Run(DataFolders.Resolve(options.DataDir), Console.Out, Console.Error);
+            // Further subcommands (a data "check", for one) are dispatched here.
+        }
+
+        // Raylib takes the process down when it cannot find a display, so look first.
+        if (!options.Headless && !DesktopHost.DisplayAvailable())
+        {
+            Console.Error.WriteLine(DesktopHost.NoDisplayMessage);
+            return 2;
+        }
+
+        Script? script = null;
+        if (options.Script != null)
+        {
+            var parsed = ScriptParser.ParseFile(options.Script);
+            if (parsed.Script == null)
+            {
+                foreach (var error in parsed.Errors) Console.Error.WriteLine(error);
+                return 2;
+            }
+            script = parsed.Script;
+        }
+
+        return Play(options, script);
+    }
+
+    private static int Play(LaunchOptions options, Script? script)
+    {
+        var dataDir = DataFolders.Resolve(options.DataDir);
+        try { Directory.CreateDirectory(dataDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"MeadowMerge: the data folder '{dataDir}' cannot be created: {e.Message}");
+            return 1;
+        }
+
+        using var instance = SingleInstanceLock.TryTake(dataDir);
+        if (instance == null)
+        {
+            Console.Error.WriteLine($"MeadowMerge is already running with the data folder '{dataDir}'. Close it first, or use another --data-dir.");
+            return 1;
+        }
+
+        using var fileLog = OpenLog(dataDir);
+        Log.Sink = fileLog == null
+            ? new ConsoleLogSink(LogLevel.Info)
+            : new TeeLogSink(new ConsoleLogSink(LogLevel.Info), fileLog);
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"The game crashed: {e.ExceptionObject}");
+        Log.Info($"Meadow Merge starting; data folder {dataDir}.");
+
+        var settings = DesktopSettings.Load(dataDir);
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        if (!Directory.Exists(assets)) Log.Warning($"The assets folder '{assets}' is missing: the game has no art, sound or data.");
+
+        var launch = new GameLaunch(options, settings, dataDir, assets);
+        try
+        {
+            return options.Headless ? RunHeadless(launch, script) : RunWindow(launch, script);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The game stopped because of an error: {e}");
+            return 1;
+        }
+        finally
+        {
+            Log.Info("Meadow Merge stopped.");
+            Log.Sink = new ConsoleLogSink(LogLevel.Info);
+        }
+    }
+
+    private static FileLogSink? OpenLog(string dataDir)
+    {
+        try { return new FileLogSink(dataDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"MeadowMerge: the log file cannot be written ({e.Message}); logging to the console only.");
+            return null;
+        }
+    }
+
+    private static int RunWindow(GameLaunch launch, Script? script)
+    {
+        using var store = launch.OpenStore();
+        var clock = new OffsetClock();
+        if (launch.Options.Clock is { } start) clock.SetNow(start);
+        var tracking = launch.StartTracking(clock);
+
+        var host = new DesktopHost(new DesktopHostOptions
+        {
+            WindowSize = launch.Options.Window,
+            AssetsPath = launch.AssetsPath,
+            DataPath = launch.DataDir,
+            Store = store,
+            Clock = clock,
+            Ads = launch.Ads,
+            Tracking = tracking,
+            Language = launch.Language,
+            Boot = launch.Boot,
+            QuitAfterSeconds = launch.Options.QuitAfter,
+            ScreenshotPath = launch.Options.Screenshot,
+        });
+        using var signals = QuitOnSignals(host.Quit);
+
+        var exitCode = 0;
+        host.GameStarted += _ => { if (launch.SceneMissing) { exitCode = 2; host.Quit(); } };
+        if (script != null)
+        {
+            ScriptRunner? runner = null;
+            host.GameStarted += _ => runner ??= new ScriptRunner(script, host);
+            host.FrameStarting += () =>
+            {
+                if (runner == null || runner.IsFinished) return;
+                runner.Update();
+                if (runner.Failed) { exitCode = 1; host.Quit(); }
+                else if (runner.IsFinished) Log.Info($"Script {script.File} has finished; the game goes on.");
+            };
+        }
+
+        var hostCode = host.Run();
+        return exitCode != 0 ? exitCode : hostCode;
+    }
+
+    private static int RunHeadless(GameLaunch launch, Script? script)
+    {
+        using var stop = new CancellationTokenSource();
+        using var signals = QuitOnSignals(stop.Cancel);
+        var scriptHost = new HeadlessScriptHost(launch.CreateHeadlessHost(launch.Options.Clock ?? DateTime.Now),
+            old => launch.CreateHeadlessHost(old.Clock.Now));
+        using (scriptHost)
+        {
+            if (launch.SceneMissing) return 2;
+            var limit = launch.Options.QuitAfter is { } seconds ? (long)Math.Ceiling(seconds / HeadlessHost.FrameSeconds - 1e-6) : long.MaxValue;
+            var runner = script == null ? null : new ScriptRunner(script, scriptHost);
+            for (long frame = 0; ; frame++)
+            {
+                runner?.Update();
+                if (stop.IsCancellationRequested || frame >= limit || scriptHost.QuitRequested || scriptHost.Runtime.QuitRequested) break;
+                if (runner != null && runner.IsFinished && launch.Options.QuitAfter == null) break;
+                scriptHost.Host.Frame();
+            }
+            if (runner is { Failed: true }) return 1;
+            Log.Info($"Headless run ended after {scriptHost.Runtime.Time.TotalTime:0.##} s of game time.");
+        }
+        return 0;
+    }
+
+    /// <summary>Ctrl+C and the system asking the game to stop (logout, shutdown) quit cleanly, saving on the way out.</summary>
+    private static IDisposable QuitOnSignals(Action quit)
+    {
+        var registrations = new List<PosixSignalRegistration>();
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
+        {
+            try
+            {
+                registrations.Add(PosixSignalRegistration.Create(signal, context =>
+                {
+                    context.Cancel = true;
+                    Log.Info($"Asked to stop ({context.Signal}); saving and quitting.");
+                    quit();
+                }));
+            }
+            catch (PlatformNotSupportedException) { }
+        }
+        return new Registrations(registrations);
+    }
+
+    private sealed class Registrations(List<PosixSignalRegistration> list) : IDisposable
+    {
+        public void Dispose() { foreach (var r in list) r.Dispose(); }
+    }
+}

@@ -1,0 +1,282 @@
+using System.Numerics;
+using Rl = Raylib_cs.Raylib;
+
+namespace MeadowMerge.Toolkit.Raylib;
+
+/// <summary>What the desktop host needs to make (and remake, on a restart) a running game.</summary>
+public sealed class DesktopHostOptions
+{
+    public string Title { get; init; } = "Meadow Merge";
+    /// <summary>The window's first size; null picks one from the monitor.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+    public required string AssetsPath { get; init; }
+    public required string DataPath { get; init; }
+    public required IKeyValueStore Store { get; init; }
+    public required OffsetClock Clock { get; init; }
+    public AdMode Ads { get; init; } = AdMode.Simulated;
+    public ITracking? Tracking { get; init; }
+    public string? Language { get; init; }
+    /// <summary>Registers the game in a fresh runtime and opens its first scene.</summary>
+    public required Action<Runtime> Boot { get; init; }
+    /// <summary>Stop after this many seconds of frames (then write <see cref="ScreenshotPath"/>, if set).</summary>
+    public double? QuitAfterSeconds { get; init; }
+    public string? ScreenshotPath { get; init; }
+}
+
+/// <summary>
+/// Runs the game in a resizable raylib window at 60 frames a second with vsync. The mouse is touch 0
+/// (through the letterbox), the wheel and keys go to the toolkit's input. Esc never quits; F11 toggles
+/// borderless fullscreen; F12 writes a screenshot into the data folder; the close button quits cleanly
+/// (every component hears of it, the store is flushed). Minimised or unfocused, the game is told it is
+/// paused and drawing slows to ~10 frames a second while the game itself keeps running at full rate.
+/// </summary>
+public sealed class DesktopHost : IScriptHost
+{
+    public const int FramesPerSecond = 60;
+    public const int BackgroundFramesPerSecond = 10;
+    private const float MaxFrameSeconds = 0.25f;
+    private const int MaxStepsPerFrame = 8;
+
+    private readonly DesktopHostOptions _options;
+    private readonly MousePointer _mouse = new();
+    private RaylibGraphics? _graphics;
+    private RaylibAudio? _audio;
+    private SimulatedAds? _ads;
+    private Runtime? _runtime;
+    private volatile bool _quitRequested;
+    private bool _stepping;
+    private bool _restartPending;
+    private bool _background;
+
+    public DesktopHost(DesktopHostOptions options) => _options = options;
+
+    /// <summary>The running game (a new one after each <see cref="Restart"/>).</summary>
+    public Runtime Runtime => _runtime ?? throw new InvalidOperationException("The window is not open yet.");
+
+    /// <summary>Raised once a frame on the frame thread, before the game steps (input scripts poll here).</summary>
+    public event Action? FrameStarting;
+
+    /// <summary>Raised on the frame thread after each (re)start of the game, with its runtime.</summary>
+    public event Action<Runtime>? GameStarted;
+
+    /// <summary>Moves the wall clock without running frames.</summary>
+    public void AdvanceClock(double seconds) => _options.Clock.AdvanceSeconds(seconds);
+
+    /// <summary>Ends the running game (it quits and saves) and boots a fresh one on the same store.</summary>
+    public void Restart()
+    {
+        if (_stepping) { _restartPending = true; return; }
+        RestartNow();
+    }
+
+    /// <summary>Writes the last frame to a PNG.</summary>
+    public bool Screenshot(string path) => _graphics?.SaveScreenshot(path) ?? false;
+
+    /// <summary>Asks the window to close at the end of this frame; safe from any thread (signals use it).</summary>
+    public void Quit() => _quitRequested = true;
+
+    /// <summary>Opens the window and runs until it is closed. Returns the process exit code.</summary>
+    public int Run()
+    {
+        Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        Rl.SetConfigFlags(Raylib_cs.ConfigFlags.VSyncHint | Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.HiddenWindow);
+        Rl.InitWindow(WindowSizing.PreferredMinWidth, WindowSizing.PreferredMinHeight, _options.Title);
+        if (!Rl.IsWindowReady())
+        {
+            Log.Error("The window could not be opened (no usable OpenGL 3.3 display).");
+            return 1;
+        }
+
+        var exitCode = 0;
+        try
+        {
+            PlaceWindow();
+            Rl.SetExitKey(Raylib_cs.KeyboardKey.Null);
+            Rl.SetTargetFPS(FramesPerSecond);
+
+            _graphics = new RaylibGraphics();
+            _graphics.LoadDefaultFont(FontCodepoints.Collect(_options.AssetsPath));
+            _audio = new RaylibAudio();
+            StartGame();
+            exitCode = Loop();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The game stopped because of an error: {e}");
+            exitCode = 1;
+        }
+        finally
+        {
+            Shutdown();
+        }
+        return exitCode;
+    }
+
+    private void PlaceWindow()
+    {
+        var monitor = Rl.GetCurrentMonitor();
+        int mw = Rl.GetMonitorWidth(monitor), mh = Rl.GetMonitorHeight(monitor);
+        var (w, h) = _options.WindowSize ?? WindowSizing.Default(mw, mh);
+        Rl.SetWindowSize(w, h);
+        Rl.SetWindowMinSize(270, 480);
+        if (mw > 0 && mh > 0)
+        {
+            var origin = Rl.GetMonitorPosition(monitor);
+            Rl.SetWindowPosition((int)origin.X + Math.Max(0, (mw - w) / 2), (int)origin.Y + Math.Max(0, (mh - h) / 2));
+        }
+        Rl.ClearWindowState(Raylib_cs.ConfigFlags.HiddenWindow);
+        Rl.SetWindowFocused();
+    }
+
+    private int Loop()
+    {
+        var elapsed = 0.0;
+        var frames = 0;
+        var work = new System.Diagnostics.Stopwatch();
+        try
+        {
+            while (!_quitRequested && !Rl.WindowShouldClose() && !Runtime.QuitRequested)
+            {
+                var dt = frames == 0 ? 1f / FramesPerSecond : Math.Clamp(Rl.GetFrameTime(), 0f, MaxFrameSeconds);
+                frames++;
+                work.Start();
+                FollowFocus();
+                HandleHostKeys();
+                FeedInput();
+                FrameStarting?.Invoke();
+                if (_quitRequested) return 0;
+                StepGame(dt);
+                if (_restartPending) { _restartPending = false; RestartNow(); }
+
+                Rl.BeginDrawing();
+                Runtime.Render();
+                // Hand the batch to the GPU before the clock stops; EndDrawing then waits for the display.
+                Raylib_cs.Rlgl.DrawRenderBatchActive();
+                work.Stop();
+                Rl.EndDrawing();
+
+                elapsed += dt;
+                if (_options.QuitAfterSeconds is { } limit && elapsed >= limit)
+                    return _options.ScreenshotPath is { } shot && !_graphics!.SaveScreenshot(shot) ? 1 : 0;
+            }
+            return 0;
+        }
+        finally
+        {
+            if (frames > 0)
+                Log.Info($"{frames} frames in {elapsed:0.0} s; stepping and drawing took {work.Elapsed.TotalMilliseconds / frames:0.00} ms a frame on average.");
+        }
+    }
+
+    /// <summary>Steps the game through <paramref name="dt"/> seconds in frames no longer than a 60th of a
+    /// second, so a slow (background) frame never makes the game skip frames of its own.</summary>
+    private void StepGame(float dt)
+    {
+        var steps = Math.Clamp((int)MathF.Ceiling(dt * FramesPerSecond - 0.05f), 1, MaxStepsPerFrame);
+        _stepping = true;
+        try
+        {
+            for (var i = 0; i < steps; i++) Runtime.Step(dt / steps);
+        }
+        finally { _stepping = false; }
+    }
+
+    private void FollowFocus()
+    {
+        var background = Rl.IsWindowMinimized() || !Rl.IsWindowFocused();
+        if (background == _background) return;
+        _background = background;
+        if (background) _mouse.Cancel(Runtime.Input);
+        Runtime.SetPaused(background);
+        Rl.SetTargetFPS(background ? BackgroundFramesPerSecond : FramesPerSecond);
+        Log.Debug(background ? "Window in the background: paused, drawing slowly." : "Window in front again: resumed.");
+    }
+
+    private void HandleHostKeys()
+    {
+        if (Rl.IsKeyPressed(Raylib_cs.KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
+        if (Rl.IsKeyPressed(Raylib_cs.KeyboardKey.F12))
+        {
+            var name = $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png";
+            _graphics!.SaveScreenshot(Path.Combine(_options.DataPath, name));
+        }
+    }
+
+    private void FeedInput()
+    {
+        var input = Runtime.Input;
+        _mouse.Update(input, _graphics!.View, Rl.GetMousePosition(),
+            Rl.IsMouseButtonPressed(Raylib_cs.MouseButton.Left), Rl.IsMouseButtonReleased(Raylib_cs.MouseButton.Left));
+        var wheel = Rl.GetMouseWheelMove();
+        if (wheel != 0) input.Wheel(wheel);
+        foreach (var (raylib, key) in KeyMap.Pairs)
+        {
+            if (Rl.IsKeyPressed(raylib)) input.KeyEvent(key, true);
+            if (Rl.IsKeyReleased(raylib)) input.KeyEvent(key, false);
+        }
+    }
+
+    private void StartGame()
+    {
+        _ads = new SimulatedAds(_options.Ads);
+        var runtime = new Runtime(new RuntimeServices
+        {
+            Clock = _options.Clock,
+            SystemTimers = new ThreadSystemTimerFactory(),
+            Store = _options.Store,
+            Graphics = _graphics!,
+            Audio = _audio!,
+            AssetsPath = _options.AssetsPath,
+            DataPath = _options.DataPath,
+            RewardedAds = _ads,
+            InterstitialAds = _ads,
+            BannerAds = _ads,
+            Tracking = _options.Tracking,
+            Language = _options.Language,
+        });
+        runtime.MakeCurrent();
+        _runtime = runtime;
+        _ads.Attach(runtime);
+        _options.Boot(runtime);
+        GameStarted?.Invoke(runtime);
+        if (_background) runtime.SetPaused(true);
+    }
+
+    private void StopGame()
+    {
+        if (_runtime == null) return;
+        try { _runtime.Quit(); }
+        catch (Exception e) { Log.Error($"Quitting the game failed: {e}"); }
+        _ads?.Dispose();
+        _ads = null;
+        _runtime.Dispose();
+        _runtime = null;
+    }
+
+    private void RestartNow()
+    {
+        Log.Info("Restarting the game.");
+        StopGame();
+        _mouse.Forget();
+        StartGame();
+    }
+
+    private void Shutdown()
+    {
+        StopGame();
+        _graphics?.Dispose();
+        _audio?.Dispose();
+        Rl.CloseWindow();
+    }
+
+    /// <summary>True when a window can be opened at all: on Linux and the BSDs an X11 or Wayland display must be set.</summary>
+    public static bool DisplayAvailable(Func<string, string?>? environment = null)
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
+        environment ??= Environment.GetEnvironmentVariable;
+        return !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
+    }
+
+    public const string NoDisplayMessage =
+        "No display found. Run the game in a window under a virtual screen with: xvfb-run -a <command>, or without a window with --headless.";
+}

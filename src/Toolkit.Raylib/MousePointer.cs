@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace MeadowMerge.Toolkit.Raylib;
+
+/// <summary>
+/// Turns the mouse into touch 0 on the canvas. The left button's press and release are queued as
+/// events (never sampled as a state), so a click is never lost however the frames fall. A press on
+/// the bars around the canvas is not a touch; a drag that leaves the canvas keeps going along its
+/// edge and is released there.
+/// </summary>
+public sealed class MousePointer
+{
+    private Vector2? _last;
+
+    /// <summary>True while a touch started by this mouse is down.</summary>
+    public bool Down { get; private set; }
+
+    /// <summary>Feeds one frame of mouse state: where it is (window pixels) and whether the left button went down or up.</summary>
+    public void Update(Input input, LetterboxView view, Vector2 windowPosition, bool pressed, bool released)
+    {
+        var canvas = view.WindowToCanvas(windowPosition);
+        var at = Down ? LetterboxView.ClampToCanvas(canvas) : canvas;
+        if (_last != at)
+        {
+            input.PointerMove(at);
+            _last = at;
+        }
+        if (pressed && !Down && LetterboxView.OnCanvas(canvas))
+        {
+            input.PointerDown(canvas);
+            Down = true;
+        }
+        if (released && Down)
+        {
+            var end = LetterboxView.ClampToCanvas(canvas);
+            input.PointerUp(end);
+            _last = end;
+            Down = false;
+        }
+    }
+
+    /// <summary>Forgets the mouse's state without telling anyone (the game it fed has gone).</summary>
+    public void Forget()
+    {
+        Down = false;
+        _last = null;
+    }
+
+    /// <summary>Lifts a touch that is down (the window lost focus mid-drag), where it last was.</summary>
+    public void Cancel(Input input)
+    {
+        if (!Down) return;
+        input.PointerUp(_last ?? Vector2.Zero);
+        Down = false;
+    }
+}

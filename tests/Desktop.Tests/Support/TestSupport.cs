@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using MeadowMerge.Toolkit;
+
+namespace MeadowMerge.Desktop.Tests;
+
+/// <summary>A fresh folder under the temp directory, removed afterwards.</summary>
+public sealed class TempFolder : IDisposable
+{
+    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "meadow-desktop-" + Guid.NewGuid().ToString("N")[..12]);
+
+    public TempFolder() => Directory.CreateDirectory(Path);
+
+    public string File(string name) => System.IO.Path.Combine(Path, name);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Path, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}
+
+/// <summary>Captures the log for one test and puts the previous sink back afterwards.</summary>
+public sealed class CapturedLog : IDisposable
+{
+    private readonly ILogSink _previous = Log.Sink;
+    public MemoryLogSink Sink { get; } = new();
+    public CapturedLog() => Log.Sink = Sink;
+    public void Dispose() => Log.Sink = _previous;
+    public string All => string.Join("\n", Sink.Lines.Select(l => l.Message));
+}
+
+/// <summary>Runs code that writes to the console and returns what it wrote.</summary>
+public static class ConsoleCapture
+{
+    private static readonly object Gate = new();
+
+    public static (int Code, string Out, string Error) Run(Func<int> body)
+    {
+        lock (Gate)
+        {
+            var (oldOut, oldErr) = (Console.Out, Console.Error);
+            var (o, e) = (new StringWriter(), new StringWriter());
+            Console.SetOut(o);
+            Console.SetError(e);
+            try { return (body(), o.ToString(), e.ToString()); }
+            finally
+            {
+                Console.SetOut(oldOut);
+                Console.SetError(oldErr);
+            }
+        }
+    }
+}
+
+/// <summary>Runs the built game executable (MeadowMerge.dll beside the tests) as a child process.</summary>
+public static class GameProcess
+{
+    public static string Assembly => System.IO.Path.Combine(AppContext.BaseDirectory, "MeadowMerge.dll");
+
+    public static string Dotnet
+    {
+        get
+        {
+            var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+            if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
+            return Environment.ProcessPath is { } p && System.IO.Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
+        }
+    }
+
+    public static (int Code, string Out, string Error) Run(string program, IEnumerable<string> args,
+        IReadOnlyDictionary<string, string?>? environment = null, int timeoutMs = 60_000)
+    {
+        var start = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        if (environment != null)
+            foreach (var (k, v) in environment)
+            {
+                if (v == null) start.Environment.Remove(k);
+                else start.Environment[k] = v;
+            }
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeoutMs))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{program} {string.Join(' ', args)} did not finish in {timeoutMs} ms.");
+        }
+        return (process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>The path of a program on PATH, or null.</summary>
+    public static string? Find(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(System.IO.Path.PathSeparator)
+            .Select(d => System.IO.Path.Combine(d, name)).FirstOrDefault(File.Exists);
+}
