@@ -1,18 +1,15 @@
-using System.Collections.Concurrent;
 using MeadowMerge.Toolkit;
 
 namespace MeadowMerge.Game.Tests;
 
 /// <summary>
-/// Where the state tests keep their saves. <see cref="Open"/> opens the store at a path: opening the
-/// same path again is a restart that finds what was flushed there. It answers memory stores for now;
-/// point it at the SQLite store and every state test runs on disk.
+/// Where the state tests keep their saves: the real SQLite store, in a folder of its own per path.
+/// Opening the same path again is a restart that finds what was flushed there.
 /// </summary>
 public static class TestStores
 {
-    private static readonly ConcurrentDictionary<string, MemoryKeyValueStore> Memory = new();
-
-    public static Func<string, IKeyValueStore> Open { get; set; } = path => Memory.GetOrAdd(path, _ => new MemoryKeyValueStore());
+    public static Func<string, IKeyValueStore> Open { get; set; } =
+        path => MeadowMerge.Toolkit.Sqlite.SqliteKeyValueStore.Open(Path.GetDirectoryName(path)!);
 
     public static string NewPath() => Path.Combine(Path.GetTempPath(), "meadow-tests", Guid.NewGuid().ToString("N"), "save.db");
 }
