@@ -4,7 +4,7 @@ using MeadowMerge.Toolkit.Raylib;
 
 namespace MeadowMerge.Desktop;
 
-public enum LaunchCommand { Play, StoreDump, Help }
+public enum LaunchCommand { Play, StoreDump, Check, Help }
 
 /// <summary>Everything the command line asked for.</summary>
 public sealed record LaunchOptions
@@ -36,6 +36,7 @@ public static class CommandLine
         Usage:
           MeadowMerge [options]        play (in a window, or without one with --headless)
           MeadowMerge store dump       print every saved key: key, type and value, tab-separated
+          MeadowMerge check            check the shipped data tables, art, sounds and texts; exit 1 on any problem
           MeadowMerge --help           show this text
 
         Options:
@@ -99,10 +100,10 @@ public static class CommandLine
 
     private static LaunchCommand ReadCommand(List<string> words)
     {
-        // The place for further subcommands ("check", for one) as the game grows them.
         switch (words.Count)
         {
             case 0: return LaunchCommand.Play;
+            case 1 when words[0] == "check": return LaunchCommand.Check;
             case 2 when words[0] == "store" && words[1] == "dump": return LaunchCommand.StoreDump;
             case 1 when words[0] == "store": throw new CommandLineException("'store' needs a subcommand: store dump.");
             default:

@@ -38,7 +38,8 @@ public static class Program
             case LaunchCommand.StoreDump:
                 Log.Sink = new ConsoleLogSink(LogLevel.Warning);
                 return StoreDumpCommand.Run(DataFolders.Resolve(options.DataDir), Console.Out, Console.Error);
-            // Further subcommands (a data "check", for one) are dispatched here.
+            case LaunchCommand.Check:
+                return CheckCommand.Run(Path.Combine(AppContext.BaseDirectory, "assets"), Console.Out);
         }
 
         // Raylib takes the process down when it cannot find a display, so look first.
