@@ -14,6 +14,8 @@ public sealed class SceneRenderer
     private readonly DrawList _list = new();
     private readonly DrawContext _ctx = new();
     private readonly List<(GameObject Root, Canvas Canvas)> _canvases = new();
+    private Graphic? _current;
+    private NodeTransform[] _stack = new NodeTransform[32];
 
     internal SceneRenderer(Runtime runtime) => _runtime = runtime;
 
@@ -32,8 +34,7 @@ public sealed class SceneRenderer
         var full = new RectF(0, 0, screen.Width, screen.Height);
 
         CollectCanvases(_runtime.Scenes, _canvases);
-        foreach (var (root, canvas) in _canvases)
-            Visit(root, NodeTransform.ForCanvas(canvas, screen), 1f, full);
+        foreach (var (root, canvas) in _canvases) BuildCanvas(root, NodeTransform.ForCanvas(canvas, screen), full);
         _canvases.Clear();
         return _list;
     }
@@ -65,71 +66,121 @@ public sealed class SceneRenderer
         }
     }
 
-    private void Visit(GameObject go, in NodeTransform parent, float alpha, RectF clip)
+    /// <summary>Draws one canvas. The walk has no exception handling of its own (it would slow every
+    /// object down); when a graphic throws, the canvas is drawn again with that graphic guarded from
+    /// then on, so one broken graphic costs only itself.</summary>
+    private void BuildCanvas(GameObject root, in NodeTransform start, RectF full)
+    {
+        var mark = _list.Count;
+        var drawn = GraphicsDrawn;
+        for (var attempt = 0; attempt < 16; attempt++)
+        {
+            _current = null;
+            try
+            {
+                _stack[0] = start;
+                _ctx.Stack = _stack;
+                _ctx.Alpha = 1f;
+                _ctx.Clip = full;
+                Visit(root, 1);
+                return;
+            }
+            catch (Exception e)
+            {
+                _list.Truncate(mark);
+                GraphicsDrawn = drawn;
+                var g = _current;
+                if (g == null) { Log.Error($"Drawing canvas '{root.Path}' failed: {e}"); return; }
+                g.DrawFailureLogged = true;
+                Log.Error($"{g.GetType().Name} failed to draw on '{g.Path}' (it is guarded from now on): {e}");
+            }
+        }
+    }
+
+    /// <summary>Draws an object and its branch. The walk's state lives in fields rather than parameters
+    /// (it visits thousands of objects a frame): the transforms on a stack indexed by depth, the alpha
+    /// and clip in the draw context, saved and restored only by the objects that change them.</summary>
+    private void Visit(GameObject go, int depth)
     {
         if (!go.ActiveSelf || go.IsDestroyed) return;
-        var comps = go.Components;
+        var comps = go.ComponentList;
         var count = comps.Count;
 
         // First the branch settings on this object: a group's alpha, a clip, a nested canvas's camera.
-        var t = default(NodeTransform);
-        var haveTransform = false;
-        var clipped = false;
-        var graphics = 0;
+        Graphic? graphic = null;
+        var moreGraphics = false;
+        var clips = false;
+        var groupAlpha = 1f;
+        Canvas? nested = null;
         for (var i = 0; i < count; i++)
         {
-            switch (comps[i])
+            var c = comps[i];
+            if (c is Graphic g)
             {
-                case Graphic: graphics++; break;
-                case CanvasGroup g when !g.IsDestroyed: alpha *= g.Alpha; break;
-                case Canvas nested when !nested.IsDestroyed && go.Parent != null:
-                    t = NodeTransform.Of(go, NodeTransform.ForCanvas(nested, _runtime.Screen));
-                    haveTransform = true;
-                    break;
+                if (graphic == null) graphic = g; else moreGraphics = true;
+                continue;
+            }
+            if (c.IsDestroyed) continue;
+            switch (c)
+            {
+                case CanvasGroup cg: groupAlpha *= cg.Alpha; break;
+                case RectClip { Enabled: true }: clips = true; break;
+                case Canvas cv when go.Parent != null: nested = cv; break;
             }
         }
-        if (alpha <= 0) return;
-        if (!haveTransform) t = parent.Child(go);
+        if (groupAlpha <= 0) return;
 
-        for (var i = 0; i < count; i++)
+        if (depth + 1 >= _stack.Length)
         {
-            if (comps[i] is RectClip { Enabled: true, IsDestroyed: false })
-            {
-                clip = clip.Intersect(t.Bounds(go.LocalRect));
-                if (clip.Width <= 0 || clip.Height <= 0) return;
-                ref var push = ref _list.Add(DrawKind.PushClip);
-                push.Clip = clip;
-                clipped = true;
-                break;
-            }
+            Array.Resize(ref _stack, _stack.Length * 2);
+            _ctx.Stack = _stack;
         }
+        ref var t = ref _stack[depth];
+        t = nested != null ? NodeTransform.Of(go, NodeTransform.ForCanvas(nested, _runtime.Screen)) : _stack[depth - 1].Child(go);
 
-        if (graphics > 0)
+        var ctx = _ctx;
+        var savedAlpha = ctx.Alpha;
+        var savedClip = ctx.Clip;
+        if (groupAlpha != 1f) ctx.Alpha = savedAlpha * groupAlpha;
+        if (clips)
         {
-            _ctx.Transform = t;
-            _ctx.Clip = clip;
-            _ctx.Alpha = alpha;
-            for (var i = 0; i < count; i++)
-            {
-                if (comps[i] is not Graphic { Enabled: true, IsDestroyed: false } g) continue;
-                var before = _list.Count;
-                try { g.Populate(_ctx); }
-                catch (Exception e)
-                {
-                    _list.Truncate(before);
-                    if (!g.DrawFailureLogged)
-                    {
-                        g.DrawFailureLogged = true;
-                        Log.Error($"{g.GetType().Name} failed to draw on '{go.Path}' (logged once): {e}");
-                    }
-                }
-                if (_list.Count > before) GraphicsDrawn++;
-            }
+            var clip = savedClip.Intersect(t.Bounds(go.LocalRect));
+            if (clip.Width <= 0 || clip.Height <= 0) { ctx.Alpha = savedAlpha; return; }
+            ref var push = ref _list.Add(DrawKind.PushClip);
+            push.Clip = clip;
+            ctx.Clip = clip;
         }
 
-        var children = go.ChildCount;
-        for (var i = 0; i < children; i++) Visit(go.GetChild(i), t, alpha, clip);
+        if (graphic != null)
+        {
+            ctx.Depth = depth;
+            if (!moreGraphics) Draw(graphic);
+            else
+                for (var i = 0; i < count; i++)
+                    if (comps[i] is Graphic g) Draw(g);
+        }
 
-        if (clipped) _list.Add(DrawKind.PopClip);
+        var children = go.ChildList;
+        for (var i = 0; i < children.Count; i++) Visit(children[i], depth + 1);
+
+        if (clips) { _list.Add(DrawKind.PopClip); ctx.Clip = savedClip; }
+        ctx.Alpha = savedAlpha;
+    }
+
+    private void Draw(Graphic g)
+    {
+        if (!g.Enabled || g.IsDestroyed) return;
+        var before = _list.Count;
+        _current = g;
+        if (g.DrawFailureLogged) DrawGuarded(g, before);
+        else g.Populate(_ctx);
+        if (_list.Count > before) GraphicsDrawn++;
+    }
+
+    /// <summary>A graphic that failed before is drawn inside a guard, its partial output dropped when it fails again.</summary>
+    private void DrawGuarded(Graphic g, int before)
+    {
+        try { g.Populate(_ctx); }
+        catch { _list.Truncate(before); }
     }
 }

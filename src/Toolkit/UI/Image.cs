@@ -45,9 +45,14 @@ public sealed class Image : Graphic
     {
         var rect = GameObject.LocalRect;
         var color = DrawColor;
-        var fill = FillMethod == FillMethod.Horizontal ? _fillAmount : 1f;
-        if (fill <= 0) return;
         var sprite = Sprite;
+        if (sprite != null && FillMethod == FillMethod.None && !PreserveAspect && (Type == ImageType.Simple || !sprite.IsSliced))
+        {
+            ctx.Sprite(sprite.Texture, sprite.Source, rect, color); // the common case: one stretched picture
+            return;
+        }
+        var fill = FillMethod == FillMethod.Horizontal ? _fillAmount : 1f;
+        if (fill <= 0 || !ctx.BoxVisible(rect)) return;
         if (sprite == null)
         {
             if (DrawWithoutSprite) ctx.Rect(rect with { Width = rect.Width * fill }, color);

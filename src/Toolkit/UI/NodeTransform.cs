@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace MeadowMerge.Toolkit;
 
@@ -34,6 +35,7 @@ internal struct NodeTransform
     }
 
     /// <summary>The transform of <paramref name="child"/>, whose parent has this transform.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly NodeTransform Child(GameObject child)
     {
         var lp = child.LocalPosition;
@@ -56,6 +58,7 @@ internal struct NodeTransform
     }
 
     /// <summary>A local point of the object → the walk's space.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly Vector2 Apply(Vector2 local)
     {
         var x = local.X * Scale.X;

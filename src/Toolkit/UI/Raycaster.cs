@@ -33,41 +33,43 @@ internal sealed class Raycaster(Runtime runtime)
     private Graphic? Visit(GameObject go, in NodeTransform parent, RectF clip, Vector2 point)
     {
         if (!go.ActiveSelf || go.IsDestroyed) return null;
-        var comps = go.Components;
-        var t = default(NodeTransform);
-        var haveTransform = false;
-        for (var i = 0; i < comps.Count; i++)
+        var comps = go.ComponentList;
+        var count = comps.Count;
+        var targets = false;
+        var clips = false;
+        Canvas? nested = null;
+        for (var i = 0; i < count; i++)
         {
-            switch (comps[i])
+            var c = comps[i];
+            if (c is Graphic g)
             {
-                case CanvasGroup { BlocksRaycasts: false, IsDestroyed: false }: return null;
-                case Canvas nested when !nested.IsDestroyed && go.Parent != null:
-                    t = NodeTransform.Of(go, NodeTransform.ForCanvas(nested, runtime.Screen));
-                    haveTransform = true;
-                    break;
+                targets |= g.RaycastTarget && g.Enabled;
+                continue;
+            }
+            if (c.IsDestroyed) continue;
+            switch (c)
+            {
+                case CanvasGroup { BlocksRaycasts: false }: return null;
+                case RectClip { Enabled: true }: clips = true; break;
+                case Canvas cv when go.Parent != null: nested = cv; break;
             }
         }
-        if (!haveTransform) t = parent.Child(go);
-        for (var i = 0; i < comps.Count; i++)
+        var t = nested != null ? NodeTransform.Of(go, NodeTransform.ForCanvas(nested, runtime.Screen)) : parent.Child(go);
+        if (clips)
         {
-            if (comps[i] is RectClip { Enabled: true, IsDestroyed: false })
-            {
-                clip = clip.Intersect(t.Bounds(go.LocalRect));
-                break;
-            }
+            clip = clip.Intersect(t.Bounds(go.LocalRect));
+            if (!clip.Contains(point)) return null;
         }
-        if (!clip.Contains(point)) return null;
 
-        for (var i = go.ChildCount - 1; i >= 0; i--)
+        var children = go.ChildList;
+        for (var i = children.Count - 1; i >= 0; i--)
         {
-            var hit = Visit(go.GetChild(i), t, clip, point);
+            var hit = Visit(children[i], t, clip, point);
             if (hit != null) return hit;
         }
-        for (var i = comps.Count - 1; i >= 0; i--)
-        {
-            if (comps[i] is not Graphic { Enabled: true, RaycastTarget: true, IsDestroyed: false } g) continue;
-            if (t.TryInverse(point, out var local) && g.HitTest(local)) return g;
-        }
+        if (!targets || !t.TryInverse(point, out var local)) return null;
+        for (var i = count - 1; i >= 0; i--)
+            if (comps[i] is Graphic { Enabled: true, RaycastTarget: true, IsDestroyed: false } g && g.HitTest(local)) return g;
         return null;
     }
 }
