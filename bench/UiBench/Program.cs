@@ -6,6 +6,11 @@ using MeadowMerge.Toolkit;
 // Run with: dotnet run -c Release --project bench/UiBench
 
 Log.Sink = new ConsoleLogSink(LogLevel.Warning);
+if (args.Length == 2 && args[0] == "--picture")
+{
+    MeadowMerge.UiBench.SampleScreen.Draw(args[1]);
+    return;
+}
 var texture = new Texture("bench.png", 2048, 2048, null);
 Sprite MakeSprite(string name, Vector4 border = default) => new()
 {

@@ -101,7 +101,7 @@ public static class TextLayout
                 while (j < l.End && text.StyleOf[j] == style) j++;
                 var s = text.Styles[style];
                 var runSize = ctx.SizeOf(style);
-                var w = ctx.Width(i, j);
+                var w = ctx.Width(i, j, trimEnd: false); // a space between two runs still takes room
                 var lh = runSize * ctx.Spacing;
                 // Runs sit on the line's bottom so mixed sizes share a baseline.
                 runs.Add(new TextRun(chars[i..j], new Vector2(x, top + l.Height - lh), w, lh, runSize, s.Color, s.Bold));
@@ -186,11 +186,12 @@ public static class TextLayout
 
         public float SizeOf(int style) => (Text.Styles[style].Size ?? baseSize) * scale;
 
-        /// <summary>Width of [a, b) without trailing spaces, each style piece measured on its own.</summary>
-        public float Width(int a, int b)
+        /// <summary>Width of [a, b), each style piece measured on its own; trailing spaces count only
+        /// when <paramref name="trimEnd"/> is off (spaces at a line's end take no room).</summary>
+        public float Width(int a, int b, bool trimEnd = true)
         {
             var s = Text.Chars;
-            while (b > a && IsSpace(s[b - 1])) b--;
+            if (trimEnd) while (b > a && IsSpace(s[b - 1])) b--;
             float w = 0;
             var i = a;
             while (i < b)

@@ -98,6 +98,9 @@ public class SceneRendererTests
         Assert.Equal(new Vector2(540 + 2 * (10 - 25 - 25), 960 + 2 * (20 - 25 - 25)), cmd.Position);
         Assert.Equal(new Vector2(100, 100), cmd.Size);
         Assert.Equal(ScreenSpace.ScreenRect(item), new RectF(cmd.Position.X, cmd.Position.Y, cmd.Size.X, cmd.Size.Y));
+        // Touches go through the same camera.
+        Assert.Equal("Item", host.Runtime.Events.Raycast(cmd.Position + new Vector2(95, 95))?.Name);
+        Assert.Null(host.Runtime.Events.Raycast(cmd.Position + new Vector2(105, 50)));
     }
 
     private sealed class Broken : Graphic

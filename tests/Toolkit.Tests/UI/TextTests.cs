@@ -49,8 +49,11 @@ public class TextTests
         Assert.Equal(48, layout.Lines[0].Height, 3);
         Assert.Equal(0, runs[4].Offset.Y, 3);
         Assert.Equal(24, runs[1].Offset.Y, 3);
-        // Runs follow each other along the line.
+        // Runs follow each other along the line, spaces between them included.
         Assert.Equal(runs[0].Offset.X + runs[0].Width, runs[1].Offset.X, 3);
+        Assert.Equal(5 * 11, runs[1].Width, 3);
+        Assert.Equal(11, runs[3].Width, 3);
+        Assert.Equal(runs[3].Offset.X + 11, runs[4].Offset.X, 3);
 
         Assert.Equal(new[] { "<color=blue>x" }, Lay("<color=blue>x</color>", 2000).Runs.Select(r => r.Text)); // a bad value is text; the stray close is dropped
         var halfTyped = Lay("<color=#00ff00>gre", 2000).Runs;                                                 // a tag left open runs to the end
