@@ -61,6 +61,15 @@ public class ScrollViewTests
         Assert.Equal(rest, content.LocalPosition.Y);
         Assert.InRange(rest, Top, Bottom);
 
+        // A finger put on a coasting list stops it where it is.
+        host.Drag(new Vector2(540, 1100), new Vector2(540, 800), 0.15);
+        host.Step(0.1);
+        host.Press(new Vector2(540, 960));
+        var caught = content.LocalPosition.Y;
+        host.Step(0.3);
+        Assert.Equal(caught, content.LocalPosition.Y);
+        host.Release(new Vector2(540, 960));
+
         // Flung hard past the end: it overshoots a little, then settles exactly on the edge.
         host.Drag(new Vector2(540, 760), new Vector2(540, 1160), 0.1);
         host.Drag(new Vector2(540, 760), new Vector2(540, 1160), 0.1);
