@@ -47,7 +47,7 @@ Run("2,000 images, 3 levels deep, tinted", (canvas, _) =>
         }
     }
 });
-Run("main screen: 300 sliced + 300 filled + 300 texts + scroll clip", (canvas, _) =>
+Run("board: 900 sliced/bar/text, clipped", (canvas, _) =>
 {
     var view = Box("Board", canvas, 540, 1500, 1080, 400);
     view.AddComponent<RectClip>();

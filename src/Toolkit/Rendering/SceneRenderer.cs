@@ -174,6 +174,7 @@ public sealed class SceneRenderer
         _current = g;
         if (g.DrawFailureLogged) DrawGuarded(g, before);
         else g.Populate(_ctx);
+        _current = null; // so a failure elsewhere in the walk is not blamed on this graphic
         if (_list.Count > before) GraphicsDrawn++;
     }
 
