@@ -27,6 +27,7 @@ public abstract class Component
     public string Path => _gameObject?.Path ?? "(detached)";
 
     internal void Attach(GameObject go) => _gameObject = go;
+    internal bool IsAttached => _gameObject != null;
 
     /// <summary>Runs once, immediately when the component is added (before it is shown).</summary>
     protected internal virtual void OnCreated() { }

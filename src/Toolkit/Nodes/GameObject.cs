@@ -60,6 +60,8 @@ public sealed class GameObject
 
     public GameObject? Parent => _parent;
     public IReadOnlyList<GameObject> Children => _children;
+    /// <summary>The children list itself, for the drawing and touch walks that visit every object each frame.</summary>
+    internal List<GameObject> ChildList => _children;
     public int ChildCount => _children.Count;
     public GameObject GetChild(int index) => _children[index];
     public GameObject Root { get { var o = this; while (o._parent != null) o = o._parent; return o; } }
@@ -231,6 +233,8 @@ public sealed class GameObject
     // ---- components ----
 
     public IReadOnlyList<Component> Components => _components;
+    /// <summary>The component list itself, for the drawing and touch walks that visit every object each frame.</summary>
+    internal List<Component> ComponentList => _components;
 
     /// <summary>Adds a component: it is created at once, shown if the object is active, and first runs next frame.</summary>
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());

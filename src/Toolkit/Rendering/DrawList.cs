@@ -59,6 +59,9 @@ public sealed class DrawList
 
     public void Clear() => Count = 0;
 
+    /// <summary>Drops the commands after the first <paramref name="count"/> (a graphic that failed half-way).</summary>
+    internal void Truncate(int count) { if (count >= 0 && count < Count) Count = count; }
+
     public ref DrawCommand Add(DrawKind kind)
     {
         if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);

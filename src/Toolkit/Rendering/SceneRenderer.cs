@@ -1,16 +1,187 @@
 namespace MeadowMerge.Toolkit;
 
-/// <summary>Walks the canvases and turns graphics into draw commands.</summary>
+/// <summary>
+/// Walks the canvases and turns graphics into draw commands. Root objects carrying a
+/// <see cref="Canvas"/> are drawn (kept objects first, then the open scene's) in
+/// <see cref="Canvas.SortOrder"/>, equal orders keeping that sequence; below each, objects are drawn
+/// depth first in child order, so a later sibling covers an earlier one. Inactive objects are
+/// skipped, graphics outside the canvas (or the current clip) are culled, <see cref="RectClip"/>s
+/// push and pop intersected clips. Built without allocating once the lists have grown.
+/// </summary>
 public sealed class SceneRenderer
 {
     private readonly Runtime _runtime;
     private readonly DrawList _list = new();
+    private readonly DrawContext _ctx = new();
+    private readonly List<(GameObject Root, Canvas Canvas)> _canvases = new();
+    private Graphic? _current;
+    private NodeTransform[] _stack = new NodeTransform[32];
+
     internal SceneRenderer(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>Graphics drawn (that wrote at least one command) in the last build.</summary>
+    public int GraphicsDrawn { get; private set; }
+    /// <summary>Commands skipped in the last build because they lay outside the canvas or their clip.</summary>
+    public int Culled => _ctx.Culled;
 
     public DrawList Build()
     {
         _list.Clear();
-        _ = _runtime;
+        _ctx.List = _list;
+        _ctx.Culled = 0;
+        GraphicsDrawn = 0;
+        var screen = _runtime.Screen;
+        var full = new RectF(0, 0, screen.Width, screen.Height);
+
+        CollectCanvases(_runtime.Scenes, _canvases);
+        foreach (var (root, canvas) in _canvases) BuildCanvas(root, NodeTransform.ForCanvas(canvas, screen), full);
+        _canvases.Clear();
         return _list;
+    }
+
+    /// <summary>Root objects with a canvas, in drawing order (stable by sort order).</summary>
+    internal static void CollectCanvases(SceneManager scenes, List<(GameObject, Canvas)> into)
+    {
+        into.Clear();
+        Add(scenes.Kept.Roots, into);
+        Add(scenes.Active.Roots, into);
+        // Insertion sort: stable, allocation-free, and there are only a handful of canvases.
+        for (var i = 1; i < into.Count; i++)
+        {
+            var item = into[i];
+            var j = i - 1;
+            while (j >= 0 && into[j].Item2.SortOrder > item.Item2.SortOrder) { into[j + 1] = into[j]; j--; }
+            into[j + 1] = item;
+        }
+
+        static void Add(List<GameObject> roots, List<(GameObject, Canvas)> into)
+        {
+            for (var i = 0; i < roots.Count; i++)
+            {
+                var r = roots[i];
+                if (r.IsDestroyed || !r.ActiveSelf) continue;
+                var c = r.GetComponent<Canvas>();
+                if (c != null) into.Add((r, c));
+            }
+        }
+    }
+
+    /// <summary>Draws one canvas. The walk has no exception handling of its own (it would slow every
+    /// object down); when a graphic throws, the canvas is drawn again with that graphic guarded from
+    /// then on, so one broken graphic costs only itself.</summary>
+    private void BuildCanvas(GameObject root, in NodeTransform start, RectF full)
+    {
+        var mark = _list.Count;
+        var drawn = GraphicsDrawn;
+        for (var attempt = 0; attempt < 16; attempt++)
+        {
+            _current = null;
+            try
+            {
+                _stack[0] = start;
+                _ctx.Stack = _stack;
+                _ctx.Alpha = 1f;
+                _ctx.Clip = full;
+                Visit(root, 1);
+                return;
+            }
+            catch (Exception e)
+            {
+                _list.Truncate(mark);
+                GraphicsDrawn = drawn;
+                var g = _current;
+                if (g == null) { Log.Error($"Drawing canvas '{root.Path}' failed: {e}"); return; }
+                g.DrawFailureLogged = true;
+                Log.Error($"{g.GetType().Name} failed to draw on '{g.Path}' (it is guarded from now on): {e}");
+            }
+        }
+    }
+
+    /// <summary>Draws an object and its branch. The walk's state lives in fields rather than parameters
+    /// (it visits thousands of objects a frame): the transforms on a stack indexed by depth, the alpha
+    /// and clip in the draw context, saved and restored only by the objects that change them.</summary>
+    private void Visit(GameObject go, int depth)
+    {
+        if (!go.ActiveSelf || go.IsDestroyed) return;
+        var comps = go.ComponentList;
+        var count = comps.Count;
+
+        // First the branch settings on this object: a group's alpha, a clip, a nested canvas's camera.
+        Graphic? graphic = null;
+        var moreGraphics = false;
+        var clips = false;
+        var groupAlpha = 1f;
+        Canvas? nested = null;
+        for (var i = 0; i < count; i++)
+        {
+            var c = comps[i];
+            if (c is Graphic g)
+            {
+                if (graphic == null) graphic = g; else moreGraphics = true;
+                continue;
+            }
+            if (c.IsDestroyed) continue;
+            switch (c)
+            {
+                case CanvasGroup cg: groupAlpha *= cg.Alpha; break;
+                case RectClip { Enabled: true }: clips = true; break;
+                case Canvas cv when go.Parent != null: nested = cv; break;
+            }
+        }
+        if (groupAlpha <= 0) return;
+
+        if (depth + 1 >= _stack.Length)
+        {
+            Array.Resize(ref _stack, _stack.Length * 2);
+            _ctx.Stack = _stack;
+        }
+        ref var t = ref _stack[depth];
+        t = nested != null ? NodeTransform.Of(go, NodeTransform.ForCanvas(nested, _runtime.Screen)) : _stack[depth - 1].Child(go);
+
+        var ctx = _ctx;
+        var savedAlpha = ctx.Alpha;
+        var savedClip = ctx.Clip;
+        if (groupAlpha != 1f) ctx.Alpha = savedAlpha * groupAlpha;
+        if (clips)
+        {
+            var clip = savedClip.Intersect(t.Bounds(go.LocalRect));
+            if (clip.Width <= 0 || clip.Height <= 0) { ctx.Alpha = savedAlpha; return; }
+            ref var push = ref _list.Add(DrawKind.PushClip);
+            push.Clip = clip;
+            ctx.Clip = clip;
+        }
+
+        if (graphic != null)
+        {
+            ctx.Depth = depth;
+            if (!moreGraphics) Draw(graphic);
+            else
+                for (var i = 0; i < count; i++)
+                    if (comps[i] is Graphic g) Draw(g);
+        }
+
+        var children = go.ChildList;
+        for (var i = 0; i < children.Count; i++) Visit(children[i], depth + 1);
+
+        if (clips) { _list.Add(DrawKind.PopClip); ctx.Clip = savedClip; }
+        ctx.Alpha = savedAlpha;
+    }
+
+    private void Draw(Graphic g)
+    {
+        if (!g.Enabled || g.IsDestroyed) return;
+        var before = _list.Count;
+        _current = g;
+        if (g.DrawFailureLogged) DrawGuarded(g, before);
+        else g.Populate(_ctx);
+        _current = null; // so a failure elsewhere in the walk is not blamed on this graphic
+        if (_list.Count > before) GraphicsDrawn++;
+    }
+
+    /// <summary>A graphic that failed before is drawn inside a guard, its partial output dropped when it fails again.</summary>
+    private void DrawGuarded(Graphic g, int before)
+    {
+        try { g.Populate(_ctx); }
+        catch { _list.Truncate(before); }
     }
 }
