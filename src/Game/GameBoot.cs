@@ -16,6 +16,8 @@ public static class GameBoot
     {
         ResetStatics();
         runtime.Scenes.Register(FirstScene, LoadingScreen.Build);
+        GalleryScene.Register(runtime, SpriteNames.Atlas);
+        if (runtime.Services.RewardedAds is SimulatedAds ads) ads.Presenter = SponsorCardView.Install(runtime, SponsorTexts());
         runtime.Scenes.Register(MainScene, _ =>
         {
             new GameObject("MainPlaceholder");
@@ -29,6 +31,24 @@ public static class GameBoot
         CSVManager.Reset();
         ResetCatalogues();
         TheTimerController.Reset();
+        TextureManager.Reset();
+        AudioCtr.Reset();
+        ConfigFileMgr.Reset();
+        i18n.Reset();
+    }
+
+    /// <summary>The sponsor card's words in the player's language (English where a text is missing).</summary>
+    private static SponsorCardTexts SponsorTexts()
+    {
+        var d = new SponsorCardTexts();
+        string T(string key, string fallback) => ConfigFileMgr.GetContentByKey(key) ?? fallback;
+        return d with
+        {
+            Sponsored = T("AdSponsored", d.Sponsored),
+            Close = T("AdClose", d.Close),
+            RewardIn = T("AdRewardIn", d.RewardIn),
+            Rewarded = T("AdRewardEarned", d.Rewarded),
+        };
     }
 
     /// <summary>Empties every catalogue; the loading scene fills them again.</summary>

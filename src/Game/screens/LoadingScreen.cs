@@ -19,12 +19,12 @@ public static class LoadingScreen
 
     // Layout on the 1080 × 1920 canvas (origin lower-left, y up).
     public static readonly Vector2 CanvasSize = new(1080, 1920);
-    public static readonly Vector2 TitlePosition = new(540, 1180);
-    public static readonly Vector2 TitleSize = new(900, 160);
+    public static readonly Vector2 TitlePosition = new(540, 1420);
+    public static readonly Vector2 TitleSize = new(1000, 200);
     public static readonly Vector2 BarPosition = new(540, 760);
-    public static readonly Vector2 BarSize = new(760, 48);
-    public static readonly Vector2 SmallPrintPosition = new(540, 680);
-    public static readonly Vector2 SmallPrintSize = new(900, 80);
+    public static readonly Vector2 BarSize = new(760, 56);
+    public static readonly Vector2 SmallPrintPosition = new(540, 380);
+    public static readonly Vector2 SmallPrintSize = new(960, 120);
 
     public static void Build(Scene scene)
     {
@@ -47,24 +47,69 @@ public static class LoadingScreen
         new GameObject(nameof(AchieveManager)).AddComponent<AchieveManager>();
         new GameObject(nameof(UnlockManager)).AddComponent<UnlockManager>();
 
-        // The audio player lives on this object for the whole run; its behaviour is added by the audio code.
-        if (runtime.Scenes.Kept.Find(AudioObjectName) == null)
-            runtime.Scenes.Keep(new GameObject(AudioObjectName));
+        // The audio player and the sprite lookup live on kept objects for the whole run.
+        if (runtime.Scenes.Kept.Find(AudioObjectName)?.GetComponent<AudioCtr>() == null)
+        {
+            var audio = new GameObject(AudioObjectName);
+            runtime.Scenes.Keep(audio);
+            audio.AddComponent<AudioCtr>();
+        }
+        if (runtime.Scenes.Kept.Find(nameof(TextureManager))?.GetComponent<TextureManager>() == null)
+            TextureManager.getInstance();
 
         BuildScreen();
     }
 
     private static void BuildScreen()
     {
-        var root = new GameObject(RootName) { Size = CanvasSize, Pivot = Vector2.Zero };
-        Child(root, LoadingScreenProgress.TitleName, TitlePosition, TitleSize);
-        var bar = Child(root, LoadingScreenProgress.BarName, BarPosition, BarSize);
-        // The fill grows rightward from the bar's left edge.
-        var fill = new GameObject(LoadingScreenProgress.FillName, bar) { Size = new Vector2(0, BarSize.Y), Pivot = new Vector2(0, 0.5f) };
-        fill.LocalPosition = new Vector3(-BarSize.X / 2, 0, 0);
-        Child(root, LoadingScreenProgress.SmallPrintName, SmallPrintPosition, SmallPrintSize);
+        var root = UiBuilder.CreateCanvas(RootName, "LoadingCamera", 0).GameObject;
+        var art = TextureManager.getInstance();
+        Sprite? Art(string name) => art.LoadAtlasSprite(SpriteNames.Atlas, name);
+
+        UiBuilder.Image(root, "Sky", new Vector2(540, 1260), new Vector2(1080, 1320), color: SkyColour, solid: true, raycast: false);
+        UiBuilder.Image(root, "Meadow", new Vector2(540, 300), new Vector2(1080, 600), color: MeadowColour, solid: true, raycast: false);
+        // A row of fully grown crops as the screen's picture.
+        for (var i = 0; i < ShowcaseCrops.Length; i++)
+        {
+            var sprite = Art(ShowcaseCrops[i]);
+            if (sprite == null) continue;
+            var size = sprite.NativeSize * 2.1f;
+            var image = UiBuilder.Image(root, "Showcase" + i, new Vector2(150 + i * 195, 600 + size.Y / 2 - 30), size, sprite, raycast: false);
+            image.PreserveAspect = true;
+        }
+
+        var title = UiBuilder.Text(root, LoadingScreenProgress.TitleName, TitlePosition, TitleSize,
+            ConfigFileMgr.GetContentByKey("GameTitle") ?? LoadingScreenProgress.GameTitle, 120, TitleColour, shadow: true);
+        title.Outline = new TextOutline(TitleOutline, 4);
+
+        var bar = UiBuilder.Image(root, LoadingScreenProgress.BarName, BarPosition, BarSize, Art("Bar_Back"),
+            BarBackColour, solid: Art("Bar_Back") == null, raycast: false).GameObject;
+        // The fill grows rightward from the bar's left edge; the progress component sets its width.
+        var fill = UiBuilder.Image(bar, LoadingScreenProgress.FillName, new Vector2(-BarSize.X / 2, 0), new Vector2(0, BarSize.Y),
+            Art("Bar_Fill"), BarFillColour, solid: Art("Bar_Fill") == null, raycast: false);
+        fill.GameObject.Pivot = new Vector2(0, 0.5f);
+
+        var tips = new[] { "LoadingTip1", "LoadingTip2", "LoadingTip3", "LoadingTip4" };
+        var tip = ConfigFileMgr.GetContentByKey(tips[Runtime.Current!.Random.Next(tips.Length)]) ?? "";
+        UiBuilder.Text(root, "Tip", TipPosition, TipSize, tip, 40, TextColour).Wrap = true;
+        UiBuilder.Text(root, "Loading", LoadingLabelPosition, new Vector2(600, 60), ConfigFileMgr.GetContentByKey("Loading") ?? "", 40, TextColour);
+        var small = UiBuilder.Text(root, LoadingScreenProgress.SmallPrintName, SmallPrintPosition, SmallPrintSize, "", 28, ErrorColour);
+        small.Wrap = true;
         root.AddComponent<LoadingScreenProgress>();
     }
+
+    private static readonly string[] ShowcaseCrops = { "Tomato_10", "Corn_10", "Strawberry_10", "Apple_10", "Pumpkin_10" };
+    private static readonly Vector2 TipPosition = new(540, 520);
+    private static readonly Vector2 TipSize = new(900, 110);
+    private static readonly Vector2 LoadingLabelPosition = new(540, 830);
+    private static readonly Color SkyColour = new(0.62f, 0.84f, 0.93f, 1);
+    private static readonly Color MeadowColour = new(0.47f, 0.72f, 0.33f, 1);
+    private static readonly Color TitleColour = new(1f, 0.95f, 0.72f, 1);
+    private static readonly Color TitleOutline = new(0.36f, 0.22f, 0.08f, 1);
+    private static readonly Color BarBackColour = new(0.3f, 0.22f, 0.12f, 1);
+    private static readonly Color BarFillColour = new(0.98f, 0.78f, 0.2f, 1);
+    private static readonly Color TextColour = new(0.16f, 0.24f, 0.1f, 1);
+    private static readonly Color ErrorColour = new(0.62f, 0.1f, 0.08f, 1);
 
     private static GameObject Child(GameObject parent, string name, Vector2 position, Vector2 size) =>
         new(name, parent) { Size = size, LocalPosition = new Vector3(position, 0) };

@@ -17,6 +17,7 @@ public sealed class LoadingScreenProgress : Component
     public const string GameTitle = "Meadow Merge";
 
     private GameObject? _fill;
+    private Text? _smallPrint;
     private float _barWidth;
 
     public string Title => GameTitle;
@@ -30,6 +31,7 @@ public sealed class LoadingScreenProgress : Component
         var bar = GameObject.FindChild(BarName);
         _fill = bar?.FindChild(FillName);
         _barWidth = bar?.Size.X ?? 0;
+        _smallPrint = GameObject.FindChild(SmallPrintName)?.GetComponent<Text>();
         Refresh();
     }
 
@@ -41,5 +43,6 @@ public sealed class LoadingScreenProgress : Component
         BarFill = progress.Fraction;
         SmallPrint = progress.FailedSummary;
         if (_fill != null) _fill.Size = new Vector2(_barWidth * BarFill, _fill.Size.Y);
+        if (_smallPrint != null && _smallPrint.Value != SmallPrint) _smallPrint.Value = SmallPrint;
     }
 }
