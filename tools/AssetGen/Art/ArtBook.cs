@@ -1,4 +1,8 @@
+using MeadowMerge.AssetGen.Art.Buildings;
 using MeadowMerge.AssetGen.Art.Crops;
+using MeadowMerge.AssetGen.Art.Map;
+using MeadowMerge.AssetGen.Art.Bonuses;
+using MeadowMerge.AssetGen.Art.Ui;
 
 namespace MeadowMerge.AssetGen.Art;
 
@@ -12,6 +16,11 @@ public static class ArtBook
     {
         var list = new List<SpriteDef>();
         list.AddRange(CropArt.Sprites());
+        list.AddRange(BuildingArt.Sprites());
+        list.AddRange(MapArt.Sprites());
+        list.AddRange(UiArt.Sprites());
+        list.AddRange(EffectsArt.Sprites());
+        list.AddRange(BonusArt.Sprites());
         var dup = list.GroupBy(d => d.Name, StringComparer.OrdinalIgnoreCase).FirstOrDefault(g => g.Count() > 1);
         if (dup != null) throw new InvalidOperationException($"Sprite '{dup.Key}' is defined twice.");
         return list;
