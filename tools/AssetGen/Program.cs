@@ -50,6 +50,7 @@ public static class Program
             foreach (var old in Directory.GetFiles(docsDir, "*.png")) File.Delete(old);
             foreach (var sheet in ArtBook.Sheets(defs))
                 ContactSheet.Write(Path.Combine(docsDir, sheet.File), sheet.Title, sheet.Sprites, byName, sheet.Columns);
+            ScenePreview.Write(Path.Combine(docsDir, "scene.png"), byName);
 
             var clips = ClipBook.WriteAll(audioDir);
             var pages = packed.GroupBy(p => p.Page).Count();

@@ -4,7 +4,7 @@ namespace MeadowMerge.AssetGen.Atlas;
 public readonly record struct Placement(int Page, int X, int Y);
 
 /// <summary>
-/// Packs rectangles onto square pages with the MaxRects best-short-side-fit rule. Each rectangle
+/// Packs rectangles onto square pages with the MaxRects bottom-left rule. Each rectangle
 /// reserves a margin around itself: the 1 px extruded edge plus the padding between neighbours.
 /// Input order is kept as given, so the same list always packs the same way.
 /// </summary>
@@ -55,18 +55,17 @@ public sealed class Packer
     private bool TryPlace(int page, int w, int h, out Rect placed)
     {
         var free = _free[page];
-        var best = -1; var bestShort = int.MaxValue; var bestLong = int.MaxValue;
+        // Bottom-left rule: the placement whose bottom edge is highest, then the leftmost.
+        // Pages fill from the top down, so the last page can be cut to the part it uses.
+        var best = -1; var bestBottom = int.MaxValue; var bestX = int.MaxValue;
         for (var i = 0; i < free.Count; i++)
         {
             var f = free[i];
             if (f.W < w || f.H < h) continue;
-            var shortSide = Math.Min(f.W - w, f.H - h);
-            var longSide = Math.Max(f.W - w, f.H - h);
-            // Prefer the top of the page so the last page can be cut short.
-            if (shortSide < bestShort || (shortSide == bestShort && longSide < bestLong)
-                || (shortSide == bestShort && longSide == bestLong && best >= 0 && f.Y < free[best].Y))
+            var bottom = f.Y + h;
+            if (bottom < bestBottom || (bottom == bestBottom && f.X < bestX))
             {
-                best = i; bestShort = shortSide; bestLong = longSide;
+                best = i; bestBottom = bottom; bestX = f.X;
             }
         }
         if (best < 0) { placed = default; return false; }
