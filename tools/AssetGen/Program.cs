@@ -53,8 +53,9 @@ public static class Program
             ScenePreview.Write(Path.Combine(docsDir, "scene.png"), byName);
 
             var clips = ClipBook.WriteAll(audioDir);
+            SoundSheet.Write(Path.Combine(docsDir, "sounds.png"), clips);
             var pages = packed.GroupBy(p => p.Page).Count();
-            Console.WriteLine($"Atlas: {defs.Count} sprites on {pages} page(s); {clips} sound clips.");
+            Console.WriteLine($"Atlas: {defs.Count} sprites on {pages} page(s); {clips.Count} sound clips.");
             foreach (var bmp in byName.Values) bmp.Dispose();
         }
 

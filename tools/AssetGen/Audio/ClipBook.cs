@@ -20,8 +20,8 @@ public static class ClipBook
         ["uiinactivetap"] = () =>
         {
             var s = new Synth(0.26f);
-            s.Tone(0, 0.12f, 240, 200, 0.8f, 0.003f, 0.04f, Soft, triangle: true);
-            s.Tone(0.09f, 0.16f, 190, 160, 0.7f, 0.003f, 0.05f, Soft, triangle: true);
+            s.Tone(0, 0.12f, 230, 190, 0.8f, 0.003f, 0.04f, Soft);
+            s.Tone(0.09f, 0.16f, 180, 150, 0.7f, 0.003f, 0.05f, Soft);
             s.Noise(0, 0.05f, 0.15f, 0.001f, 0.015f, 500, 1.5f, 2);
             return s.Finish();
         },
@@ -29,9 +29,9 @@ public static class ClipBook
         ["cashRegister"] = () =>
         {
             var s = new Synth(0.9f);
-            s.Noise(0, 0.05f, 0.9f, 0.001f, 0.012f, 1800, 2.5f, 3);
-            s.Noise(0.045f, 0.05f, 0.6f, 0.001f, 0.01f, 1200, 2.5f, 4);
-            s.Tone(0.0f, 0.06f, 320, 200, 0.35f, 0.001f, 0.02f);
+            s.Noise(0, 0.05f, 2.6f, 0.001f, 0.014f, 1800, 2.5f, 3);
+            s.Noise(0.045f, 0.05f, 1.8f, 0.001f, 0.012f, 1200, 2.5f, 4);
+            s.Tone(0.0f, 0.06f, 320, 200, 0.5f, 0.001f, 0.02f);
             s.Tone(0.1f, 0.8f, 2093, 2093, 0.45f, 0.002f, 0.22f, Bell);
             s.Tone(0.1f, 0.8f, 2637, 2637, 0.3f, 0.002f, 0.18f, Bell);
             return s.Finish();
@@ -93,7 +93,7 @@ public static class ClipBook
         ["cropharvested"] = () =>
         {
             var s = new Synth(0.45f);
-            s.Noise(0, 0.34f, 0.8f, 0.03f, 0.2f, 3500, 0.7f, 40,
+            s.Noise(0, 0.34f, 0.8f, 0.03f, 0.2f, 2600, 1.1f, 40,
                 shape: t => 0.55f + 0.45f * MathF.Sin(2 * MathF.PI * 28 * t) * MathF.Sin(2 * MathF.PI * 7 * t));
             s.Noise(0, 0.3f, 0.3f, 0.02f, 0.12f, 1400, 1.2f, 41);
             s.Tone(0.26f, 0.18f, 1046.5f, 1174.7f, 0.35f, 0.002f, 0.05f, Soft, glide: 0.03f);
@@ -112,10 +112,17 @@ public static class ClipBook
         },
     };
 
-    public static int WriteAll(string dir)
+    /// <summary>Writes every clip into <paramref name="dir"/>; returns the clips in recipe order.</summary>
+    public static List<(string Name, float[] Samples)> WriteAll(string dir)
     {
         Directory.CreateDirectory(dir);
-        foreach (var (name, make) in Recipes) WavFile.Write(Path.Combine(dir, name + ".wav"), make());
-        return Recipes.Count;
+        var made = new List<(string, float[])>();
+        foreach (var (name, make) in Recipes)
+        {
+            var samples = make();
+            WavFile.Write(Path.Combine(dir, name + ".wav"), samples);
+            made.Add((name, samples));
+        }
+        return made;
     }
 }

@@ -100,24 +100,25 @@ public static class BonusArt
         var skin = Ink.Hex("#FFD9B8");
         var line = Ink.Hex("#B0705A");
         // Cuff.
-        using var cuff = Shapes.RoundRect(22, 96, 46, 20, 5);
+        using var cuff = Shapes.RoundRect(26, 98, 46, 18, 5);
         Brush.Fill(c, cuff, Ink.Hex("#4AA8F0"), Shade.Vertical, 2.6f);
-        // Curled fingers and the palm.
-        using var palm = Shapes.RoundRect(20, 50, 52, 50, 16);
-        Brush.Fill(c, palm, skin, Shade.Round, 2.6f, outlineColor: line);
-        foreach (var y in new[] { 58f, 70f, 82f })
+        // Curled fingers: three knuckles along the top of the fist.
+        foreach (var x in new[] { 50f, 60f, 70f })
         {
-            using var knuckle = Shapes.RoundRect(48, y - 1, 28, 12, 6);
-            Brush.Fill(c, knuckle, skin, Shade.Vertical, 2.2f, outlineColor: line);
+            using var knuckle = Shapes.RoundRect(x - 5.5f, 46, 11, 22, 5.5f);
+            Brush.Fill(c, knuckle, skin.Darker(0.04f), Shade.Vertical, 2.2f, outlineColor: line);
         }
-        // Thumb.
-        using var thumb = Shapes.LeafAt(26, 78, -40, 26, 7);
-        Brush.Fill(c, thumb, skin, Shade.Vertical, 2.2f, outlineColor: line);
-        // Index finger.
-        using var finger = Shapes.RoundRect(30, 6, 18, 60, 9);
+        // The fist.
+        using var palm = Shapes.RoundRect(24, 56, 52, 46, 16);
+        Brush.Fill(c, palm, skin, Shade.Round, 2.6f, outlineColor: line, light: 0.2f);
+        // Index finger, pointing straight up: the tip is the spot it points at.
+        using var finger = Shapes.RoundRect(28, 6, 18, 62, 9);
         Brush.Fill(c, finger, skin, Shade.Vertical, 2.6f, outlineColor: line, light: 0.3f);
-        using var nail = Shapes.RoundRect(34, 9, 10, 11, 4);
+        using var nail = Shapes.RoundRect(32, 9, 10, 11, 4);
         Brush.Fill(c, nail, Ink.Hex("#FFF0E6"), Shade.Flat, 1.2f, outlineColor: line.Alpha(0.6f));
+        // Thumb folded across the front.
+        using var thumb = Shapes.Capsule(new SKPoint(30, 86), new SKPoint(54, 70), 13);
+        Brush.Fill(c, thumb, skin, Shade.Vertical, 2.2f, outlineColor: line, light: 0.25f);
         Brush.Line(c, 33, 44, 45, 44, line.Alpha(0.6f), 1.4f);
     }
 }

@@ -108,8 +108,8 @@ public static class WheelPainter
                         float x = 14 + col * 25, y = 30 + row * 25;
                         using var plot = Shapes.RoundRect(x, y, 22, 22, 4);
                         Brush.Fill(c, plot, Ink.Hex("#A8E06E"), Shade.Flat, 2f, outlineColor: Ink.Hex("#3E7A2E"));
-                        var crop = CropBook.All[(row * 3 + col) * 4 % CropBook.All.Count];
-                        FruitPainter.Draw(c, crop, x + 11, y + 11, 14, 1f);
+                        var crop = CropBook.Get(new[] { "Tomato", "Strawberry", "Grape", "Blueberry", "Apple", "Cherry" }[row * 3 + col]);
+                        FruitPainter.Draw(c, crop, x + 11, y + 12, 14, 1f);
                     }
                 break;
             case 1:
@@ -137,9 +137,10 @@ public static class WheelPainter
                 IconPainter.Coin(c, 64, 44, 24);
                 break;
             case 4:
-                // A big crop: an oversized pumpkin with a sparkle.
-                FruitPainter.Draw(c, CropBook.Get("Pumpkin"), 50, 56, 70, 1f);
-                using (var tw = Shapes.Twinkle(78, 22, 10))
+                // A big crop: a giant crowned tomato.
+                FruitPainter.Draw(c, CropBook.Get("Tomato"), 50, 60, 62, 1f);
+                Decor.Crown(c, 50, 18, 13);
+                using (var tw = Shapes.Twinkle(84, 40, 9))
                     Brush.Fill(c, tw, Ink.Hex("#FFFBE0"), Shade.Flat, 1.2f, outlineColor: Ink.Hex("#F5B82E"));
                 break;
             default:

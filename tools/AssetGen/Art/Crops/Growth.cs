@@ -13,8 +13,14 @@ public readonly record struct Growth(int Level, float Scale, int Fruits, float R
     public static Growth Of(PlantSpec p, int level)
     {
         level = Math.Clamp(level, 1, 10);
-        var scale = 0.56f + 0.44f * (level - 1) / 9f;
-        var fruits = level < 3 ? 0 : Math.Max(1, (int)MathF.Round(p.MaxFruit * FruitShare[level]));
+        // Growth is quick at first and slows down, so the young levels differ most in size;
+        // the high levels are told apart by their decorations.
+        var scale = 0.56f + 0.44f * MathF.Pow((level - 1) / 9f, 0.7f);
+        // From the first fruiting level on, each level bears at least one more fruit than the
+        // last until the plant is full.
+        var fruits = 0;
+        for (var l = 3; l <= level; l++)
+            fruits = Math.Min(p.MaxFruit, Math.Max(fruits + 1, (int)MathF.Round(p.MaxFruit * FruitShare[l])));
         var fruitScale = level < 3 ? 0 : 0.72f + 0.28f * (level - 3) / 7f;
         return new Growth(level, scale, fruits, Ripeness[level], fruitScale);
     }

@@ -151,29 +151,30 @@ public static partial class PlantPainter
             // One shared leafy plant above tubers peeking out of the soil.
             var cy = -H * 0.5f;
             foreach (var x in xs) Stem(c, f.P.Stem, x * W * 0.6f, 0, x * W * 0.3f, -H * 0.2f, x * W * 0.2f, cy, 2.4f);
-            var k = f.P.Fruit == Fruit.Peanut ? 0.8f : 1f;
-            for (var i = 0; i < 7; i++)
+            if (f.P.Fruit == Fruit.Potato)
+                LeafyCrown(c, f, 0, cy, W * 0.78f, H * 0.34f, H * 0.22f, W * 0.13f);
+            else
             {
-                var a = -75 + i * 25f;
-                var at = Shapes.Tip(0, cy, a, H * 0.2f * k);
-                LeafPainter.Leaf(c, f.P.Leaf, at.X, at.Y, a, H * 0.3f * k, W * (f.P.Fruit == Fruit.Peanut ? 0.11f : 0.15f), i % 2 == 0 ? f.Back : f.Leaf, 1.5f);
-            }
-            foreach (var (a, d) in new[] { (-30f, 0.1f), (25f, 0.12f), (0f, 0.25f) })
-            {
-                var at = Shapes.Tip(0, cy, a, H * d);
-                LeafPainter.Leaf(c, f.P.Leaf, at.X, at.Y, a, H * 0.26f * k, W * 0.13f, f.Leaf.Lighter(0.1f), 1.4f);
+                // Peanut: sprays of four round leaflets on short stalks.
+                foreach (var (a, d) in new[] { (-70f, 0.34f), (-38f, 0.42f), (-8f, 0.46f), (22f, 0.44f), (52f, 0.4f), (78f, 0.32f) })
+                {
+                    var tip = Shapes.Tip(0, -H * 0.08f, a, H * d);
+                    Stem(c, f.P.Stem, 0, -H * 0.08f, tip.X * 0.5f, tip.Y * 0.7f, tip.X, tip.Y, 1.8f);
+                    foreach (var da in new[] { -50f, -15f, 20f, 55f })
+                        LeafPainter.Leaf(c, LeafKind.Round, tip.X, tip.Y, a + da, H * 0.2f, W * 0.075f, MathF.Abs(a) > 50 ? f.Back : f.Leaf, 1.3f);
+                }
             }
             Blossoms(c, f, new[] { (-W * 0.2f, cy - H * 0.25f), (W * 0.25f, cy - H * 0.2f), (0f, cy - H * 0.35f) });
             if (f.G.Fruits > 0)
                 for (var i = 0; i < xs.Length; i++)
-                    f.Fruit(c, xs[i] * W * 1.05f, -f.S * 0.32f + (i % 2) * 2f, xs[i] * 20);
+                    f.Fruit(c, xs[i] * W * 1.05f, -f.S * 0.4f + (i % 2) * 2f, xs[i] * 20);
             return;
         }
 
         for (var i = 0; i < xs.Length; i++)
         {
             var x = xs[i] * W;
-            var top = f.G.Fruits > 0 ? (f.P.Fruit == Fruit.Carrot ? -f.S * 0.5f : -f.S * 0.78f) : -2f;
+            var top = f.G.Fruits > 0 ? (f.P.Fruit == Fruit.Carrot ? -f.S * 0.68f : -f.S * 0.78f) : -2f;
             switch (f.P.Leaf)
             {
                 case LeafKind.Feathery:
@@ -196,7 +197,7 @@ public static partial class PlantPainter
                     }
                     break;
             }
-            if (f.G.Fruits > 0) f.Fruit(c, x, f.P.Fruit == Fruit.Carrot ? -f.S * 0.12f : -f.S * 0.28f, 0);
+            if (f.G.Fruits > 0) f.Fruit(c, x, f.P.Fruit == Fruit.Carrot ? -f.S * 0.3f : -f.S * 0.28f, 0);
         }
     }
 
@@ -238,7 +239,8 @@ public static partial class PlantPainter
     private static void Cane(SKCanvas c, Frame f)
     {
         float W = f.W, H = f.H;
-        var n = Math.Max(2, f.G.Fruits);
+        // One cane more at each level until the clump is full.
+        var n = Math.Min(f.P.MaxFruit, 1 + f.G.Fruits);
         var rng = new Rng(11);
         var col = Ink.Mix(f.P.Unripe, f.P.Ripe, f.G.Ripe);
         for (var i = 0; i < n; i++)
@@ -291,7 +293,7 @@ public static partial class PlantPainter
         {
             var (sx, sy) = spots[i];
             if (cacao) f.Fruit(c, sx * R, cy + sy * R + f.S * 0.4f, sx * -15);
-            else f.Fruit(c, sx * R, cy + sy * R);
+            else f.Fruit(c, sx * R, cy + sy * R, f.P.Fruit == Fruit.Lemon ? (i % 3 - 1) * 28 : 0);
         }
     }
 
