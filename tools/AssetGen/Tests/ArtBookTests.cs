@@ -58,3 +58,25 @@ public class ArtBookTests
         foreach (var bmp in blocks) bmp.Dispose();
     }
 }
+
+public class EdgeTests
+{
+    public static TheoryData<string> Groups => new() { "crops", "buildings", "effects" };
+
+    /// <summary>A picture that reaches the edge of its box has been cut off there.</summary>
+    [Theory]
+    [MemberData(nameof(Groups))]
+    public void Pictures_are_not_cut_off_at_the_edges_of_their_box(string group)
+    {
+        var cut = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.ForEach(ArtBook.All().Where(d => d.Group == group && d.Border == null), d =>
+        {
+            using var bmp = d.Render();
+            int w = bmp.Width, h = bmp.Height, worst = 0;
+            for (var i = 0; i < h; i++) worst = Math.Max(worst, Math.Max(bmp.GetPixel(0, i).Alpha, bmp.GetPixel(w - 1, i).Alpha));
+            for (var i = 0; i < w; i++) worst = Math.Max(worst, Math.Max(bmp.GetPixel(i, 0).Alpha, bmp.GetPixel(i, h - 1).Alpha));
+            if (worst > 24) cut.Add($"{d.Name} ({worst})");
+        });
+        Assert.True(cut.IsEmpty, "cut off: " + string.Join(", ", cut.OrderBy(n => n)));
+    }
+}

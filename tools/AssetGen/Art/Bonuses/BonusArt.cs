@@ -57,9 +57,9 @@ public static class BonusArt
 
     private static void TreasureBox(SKCanvas c)
     {
-        Brush.Shadow(c, 65, 100, 52, 7);
+        Brush.Shadow(c, 65, 95, 50, 5);
         var wood = Ink.Hex("#B8743C");
-        Brush.RadialFade(c, 65, 40, 46, Ink.Hex("#FFE27A").Alpha(0.85f), 0.3f);
+        Brush.RadialFade(c, 65, 48, 44, Ink.Hex("#FFE27A").Alpha(0.85f), 0.3f);
         // Open lid behind.
         using var lid = Shapes.Poly(18, 44, 24, 18, 106, 18, 112, 44);
         Brush.Fill(c, lid, wood.Darker(0.1f), Shade.Vertical, 2.4f);

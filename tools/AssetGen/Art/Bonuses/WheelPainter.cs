@@ -20,7 +20,7 @@ public static class WheelPainter
     /// <summary>The full wheel centred at (cx, cy) with radius r.</summary>
     public static void Draw(SKCanvas c, float cx, float cy, float r)
     {
-        Brush.Shadow(c, cx, cy + r * 0.1f, r * 1.02f, r * 1.02f, 0.3f);
+        Brush.Glow(c, cx, cy + r * 0.015f, r * 0.985f, new SKColor(40, 30, 20).Alpha(0.3f), r * 0.012f);
         using var rim = Shapes.Circle(cx, cy, r);
         Brush.Fill(c, rim, Ink.Hex("#C9564A"), Shade.Round, r * 0.02f, outlineColor: Ink.Hex("#6E2A22"));
         var inner = r * 0.86f;

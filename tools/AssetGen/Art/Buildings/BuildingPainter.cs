@@ -79,14 +79,16 @@ public static class BuildingPainter
         HouseKit.Sign(c, Cx + w * 0.22f, bottom - floorH - 16 - (floors > 1 ? 0 : 4), gold ? 14 : 11.5f, gold, icon);
         if (level >= 2) HouseKit.Bush(c, body.Left - 6, bottom + 4, 11);
         if (level >= 3) HouseKit.Crate(c, body.Right + 4, bottom + 6, 13, chimney ? Ink.Hex("#E9A95A") : Ink.Hex("#FF9A2E"));
-        if (!chimney && level >= 2)
+        if (!chimney)
         {
-            // The juicery's rooftop sign: a big glass of juice on the ridge.
+            // The juicery's rooftop sign: a big glass of juice beside the ridge, growing with the shop.
+            var k = 0.34f + 0.04f * level;
             c.Save();
-            c.Translate(ridge.X - 13, ridge.Y - 26);
-            c.Scale(0.27f);
-            ProductPainter.Draw(c, "applejuice");
+            c.Translate(body.Left + w * 0.2f - 50 * k, body.Top - 72 * k);
+            c.Scale(k);
+            ProductPainter.Draw(c, level >= 3 ? "strawberryjuice" : "applejuice");
             c.Restore();
+            HouseKit.Crate(c, body.Left - 2, bottom + 8, 12, Ink.Hex("#F0473E"));
         }
         if (level >= 4) HouseKit.Flag(c, ridge.X + (chimney ? 0 : 18), ridge.Y + 2, 22, Ink.Hex("#4AA8F0"));
         if (gold)
@@ -143,7 +145,7 @@ public static class BuildingPainter
     private static void CowPen(SKCanvas c, int level)
     {
         var gold = level >= 5;
-        HouseKit.Yard(c, Cx, Ground, 66 + 7 * level, Ink.Hex("#BFD98A"));
+        HouseKit.Yard(c, Cx, Ground, Math.Min(92, 66 + 6 * level), Ink.Hex("#BFD98A"));
         var bottom = Ground - 8;
         var w = 58 + 9 * level;
         var barnX = Cx - (level >= 3 ? 12 : 0);
@@ -174,7 +176,7 @@ public static class BuildingPainter
         if (level >= 2) HayBale(c, body.Left - 8, bottom + 2, 15);
         // Cows, then the paddock fence in front of them.
         var cows = new (float x, float dy, bool flip)[] { (Cx + 8, 2, false), (Cx - 46, 4, true), (Cx + 56, 6, false) };
-        var n = level switch { 1 or 2 => 1, 3 or 4 => 2, _ => 3 };
+        var n = level switch { 1 => 1, 2 or 3 => 2, _ => 3 };
         for (var i = n - 1; i >= 0; i--) Animals.Cow(c, cows[i].x, Ground + cows[i].dy, i == 0 ? 1.05f : 0.9f, cows[i].flip);
         Fence(c, 20, 180, Ground + 10, Ink.Hex("#F3E2C8"));
         if (level >= 4) HouseKit.Flag(c, ridge.X + 16, ridge.Y + 6, 20, Ink.Hex("#4AA8F0"));

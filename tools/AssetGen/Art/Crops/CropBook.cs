@@ -20,7 +20,7 @@ public static class CropBook
         new("Pumpkin", Foliage.GroundVine, Fruit.Pumpkin, LeafKind.Broad, H("#5BA845"), H("#FF8F1F"), 3) { Unripe = H("#B9D65A"), FruitSize = 36, Blossom = H("#FFD23F") },
         new("Grape", Foliage.Trellis, Fruit.Grapes, LeafKind.Heart, H("#64B548"), H("#8A4FC7"), 5) { Tall = true, Unripe = H("#B8DC7A"), FruitSize = 28 },
         new("Watermelon", Foliage.GroundVine, Fruit.Melon, LeafKind.Broad, H("#4FA544"), H("#52B04A"), 3) { Unripe = H("#C2E394"), Accent = H("#1F6B2A"), FruitSize = 36, Blossom = H("#FFE45C") },
-        new("Sunflower", Foliage.FlowerStalk, Fruit.SunHead, LeafKind.Heart, H("#5CAF45"), H("#FFC928"), 3) { Tall = true, Unripe = H("#B6DA6A"), Accent = H("#8A5A2B"), FruitSize = 40 },
+        new("Sunflower", Foliage.FlowerStalk, Fruit.SunHead, LeafKind.Heart, H("#5CAF45"), H("#FFC928"), 3) { Tall = true, Unripe = H("#B6DA6A"), Accent = H("#8A5A2B"), FruitSize = 34 },
         new("Lemon", Foliage.Tree, Fruit.Lemon, LeafKind.Pointed, H("#3E9A48"), H("#FFE03A"), 8) { Tall = true, Unripe = H("#A9D45C"), FruitSize = 11.5f },
         new("Blueberry", Foliage.Bush, Fruit.Berries, LeafKind.Oval, H("#4E9E6A"), H("#4A63C9"), 6) { Unripe = H("#C9DE8A"), FruitSize = 13, Blossom = H("#FFFFFF") },
         new("Eggplant", Foliage.Bush, Fruit.Eggplant, LeafKind.Broad, H("#5AA84A"), H("#7A3FA0"), 4) { Unripe = H("#D9C6EE"), FruitSize = 16, Blossom = H("#C9A5F0") },

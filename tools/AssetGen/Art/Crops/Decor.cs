@@ -17,18 +17,22 @@ public static class Decor
         if (level >= 10) Crown(c, 50, crownY, 11);
     }
 
-    public static void GoldenGlow(SKCanvas c, float cx, float cy, float r)
+    /// <summary>A soft golden glow with faint rays, an ellipse of radii rx × ry that stays inside the box.</summary>
+    public static void GoldenGlow(SKCanvas c, float cx, float cy, float rx, float ry)
     {
-        Brush.RadialFade(c, cx, cy, r, Ink.Hex("#FFE27A").Alpha(0.85f), 0.35f);
-        using var paint = new SKPaint { IsAntialias = true, Color = Ink.Hex("#FFF3B0").Alpha(0.45f) };
+        c.Save();
+        c.Translate(cx, cy);
+        c.Scale(1, ry / rx);
+        Brush.RadialFade(c, 0, 0, rx, Ink.Hex("#FFE27A").Alpha(0.85f), 0.35f);
         for (var i = 0; i < 12; i++)
         {
             c.Save();
-            c.RotateDegrees(i * 30, cx, cy);
-            using var ray = Shapes.Poly(cx - 2.5f, cy, cx + 2.5f, cy, cx + 6, cy - r * 0.95f, cx - 6, cy - r * 0.95f);
-            Brush.RadialFadePath(c, ray, cx, cy, r, Ink.Hex("#FFF3B0").Alpha(0.55f));
+            c.RotateDegrees(i * 30);
+            using var ray = Shapes.Poly(-2.5f, 0, 2.5f, 0, 6, -rx * 0.95f, -6, -rx * 0.95f);
+            Brush.RadialFadePath(c, ray, 0, 0, rx, Ink.Hex("#FFF3B0").Alpha(0.55f));
             c.Restore();
         }
+        c.Restore();
     }
 
     /// <summary>A wicker basket with a few ripe fruits of the crop; it grows a little with the level.</summary>

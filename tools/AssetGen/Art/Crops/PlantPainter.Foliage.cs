@@ -178,8 +178,10 @@ public static partial class PlantPainter
             switch (f.P.Leaf)
             {
                 case LeafKind.Feathery:
-                    foreach (var a in new[] { -28f, -8f, 12f, 30f })
-                        LeafPainter.Leaf(c, LeafKind.Feathery, x, top, a, H * 0.72f, 8f, a < 0 ? f.Back : f.Leaf, 1.4f, a * 0.1f);
+                    // The outer roots lean their fronds inward so the clump keeps inside its block.
+                    var lean = xs[i] * -14f;
+                    foreach (var a in new[] { -24f, -8f, 10f, 26f })
+                        LeafPainter.Leaf(c, LeafKind.Feathery, x, top, a + lean, H * 0.7f, 7.5f, a < 0 ? f.Back : f.Leaf, 1.4f, a * 0.1f);
                     break;
                 case LeafKind.Blade:
                     var flat = f.P.Fruit == Fruit.Garlic;
@@ -197,7 +199,17 @@ public static partial class PlantPainter
                     }
                     break;
             }
-            if (f.G.Fruits > 0) f.Fruit(c, x, f.P.Fruit == Fruit.Carrot ? -f.S * 0.3f : -f.S * 0.28f, 0);
+            if (f.G.Fruits > 0)
+            {
+                // Roots end in the soil: nothing of them may show below the patch they grow in.
+                using var above = Shapes.Rect(-400, -800, 800, 800);
+                using var patch = Shapes.Ellipse(0, 0, Soil.Rx / f.G.Scale, Soil.Ry / f.G.Scale);
+                using var inGround = above.Op(patch, SKPathOp.Union) ?? above;
+                c.Save();
+                c.ClipPath(inGround, SKClipOperation.Intersect, true);
+                f.Fruit(c, x, f.P.Fruit == Fruit.Carrot ? -f.S * 0.3f : -f.S * 0.28f, 0);
+                c.Restore();
+            }
         }
     }
 
@@ -224,7 +236,10 @@ public static partial class PlantPainter
             {
                 var y = top * (0.18f + 0.16f * i);
                 var side = i % 2 == 0 ? -1 : 1;
-                LeafPainter.Leaf(c, LeafKind.Blade, x, y, side * (62 - i * 6), H * 0.3f, 8f, i % 2 == 0 ? f.Back : f.Leaf, 1.5f, side * -9);
+                // Leaves reaching out past the block's edge would be cut off: outer stalks keep theirs short.
+                var outward = x != 0 && MathF.Sign(x) == side;
+                var len = H * (main ? 0.3f : outward ? 0.14f : 0.24f);
+                LeafPainter.Leaf(c, LeafKind.Blade, x, y, side * (62 - i * 6), len, 8f, i % 2 == 0 ? f.Back : f.Leaf, 1.5f, side * -9);
             }
             cobs.Add((x + 4, top * 0.5f, 22));
             cobs.Add((x - 4, top * 0.66f, -22));
@@ -259,9 +274,14 @@ public static partial class PlantPainter
                 y = yy;
             }
             var top = new SKPoint(x + lean, y);
+            // Leaves of the outer canes bend back toward the clump so they stay inside the block.
+            var room = 1f - MathF.Abs(x) / W * 0.9f;
             foreach (var a in new[] { -60f, -25f, 15f, 55f })
-                LeafPainter.Leaf(c, LeafKind.Blade, top.X, top.Y + 3, a + lean, H * 0.26f, 6f, a < 0 ? f.Back : f.Leaf, 1.4f, a > 0 ? -8 : 8);
-            LeafPainter.Leaf(c, LeafKind.Blade, x, -h * 0.45f, x < 0 ? -55 : 55, H * 0.18f, 5f, f.Back, 1.3f, x < 0 ? 6 : -6);
+            {
+                var outward = MathF.Sign(a) == MathF.Sign(x) && x != 0;
+                LeafPainter.Leaf(c, LeafKind.Blade, top.X, top.Y + 3, a * (outward ? 0.6f : 1f) + lean, H * (outward ? 0.26f * room : 0.26f), 6f, a < 0 ? f.Back : f.Leaf, 1.4f, a > 0 ? -8 : 8);
+            }
+            LeafPainter.Leaf(c, LeafKind.Blade, x, -h * 0.45f, x < 0 ? 40 : -40, H * 0.16f, 5f, f.Back, 1.3f, x < 0 ? -6 : 6);
         }
     }
 
@@ -415,8 +435,8 @@ public static partial class PlantPainter
     {
         float W = f.W, H = f.H;
         var heads = new List<(float x, float y, float k)> { (0, -H * 0.82f, 1f) };
-        if (f.G.Fruits >= 2) heads.Add((-W * 0.52f, -H * 0.55f, 0.7f));
-        if (f.G.Fruits >= 3) heads.Add((W * 0.55f, -H * 0.48f, 0.65f));
+        if (f.G.Fruits >= 2) heads.Add((-W * 0.45f, -H * 0.55f, 0.68f));
+        if (f.G.Fruits >= 3) heads.Add((W * 0.47f, -H * 0.46f, 0.62f));
         foreach (var (x, y, k) in heads.Skip(1))
             Stem(c, f.P.Stem, 0, -H * 0.2f, x * 0.6f, y * 0.7f, x, y, 3.2f);
         Stem(c, f.P.Stem, 0, 0, -3, -H * 0.4f, 0, heads[0].y, 4.5f);

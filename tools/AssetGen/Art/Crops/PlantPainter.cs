@@ -19,7 +19,7 @@ public static partial class PlantPainter
         var g = Growth.Of(p, level);
         var plant = new Frame(p, g, p.Tall ? 40f : 42f, p.Tall ? 158f : 64f, Rng.For(p.Name));
 
-        if (level == 10) Decor.GoldenGlow(c, 50, p.Tall ? ground - 80 : ground - 38, p.Tall ? 70 : 50);
+        if (level == 10) Decor.GoldenGlow(c, 50, p.Tall ? ground - 82 : ground - 40, 48, p.Tall ? 96 : 48);
         Brush.Shadow(c, 50, ground + 3, 38, 7);
         Soil.Back(c, 50, ground);
 

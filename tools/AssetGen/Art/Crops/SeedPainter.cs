@@ -13,7 +13,7 @@ public static class SeedPainter
     {
         var height = p.Tall ? 200f : 100f;
         var ground = height - 14f;
-        if (isDouble) Brush.RadialFade(c, 48, ground - 14, 44, Ink.Hex("#FFE27A").Alpha(0.7f), 0.2f);
+        if (isDouble) Brush.RadialFade(c, 50, ground - 24, 38, Ink.Hex("#FFE27A").Alpha(0.7f), 0.2f);
         Brush.Shadow(c, 50, ground + 3, 38, 7);
         Soil.Back(c, 50, ground, isDouble ? Ink.Hex("#E0A23A") : null);
         // A domed mound of freshly turned earth.

@@ -41,22 +41,23 @@ public static class ProductPainter
     {
         c.Save(); c.Translate(cx, cy); c.Scale(k);
         Brush.Shadow(c, 0, 26, 36, 6);
-        // A baguette behind the loaf.
-        c.Save(); c.RotateDegrees(-28);
-        using var bag = Shapes.RoundRect(-40, -22, 70, 17, 8.5f);
-        Brush.Fill(c, bag, Ink.Hex("#E9A95A"), Shade.Vertical, 2f);
-        for (var i = 0; i < 4; i++) Brush.Line(c, -30 + i * 16, -18, -22 + i * 16, -9, Ink.Hex("#FBD89A"), 2.2f);
+        // A round-topped loaf with a slice leaning against it.
+        c.Save(); c.RotateDegrees(12, 30, 10);
+        using var slice = Shapes.RoundRect(18, -6, 24, 30, 8);
+        Brush.Fill(c, slice, Ink.Hex("#C97A32"), Shade.Vertical, 2f);
+        using var crumb = Shapes.RoundRect(21, -3, 18, 24, 6);
+        Brush.Fill(c, crumb, Ink.Hex("#FBE3B0"), Shade.Vertical, 0f);
         c.Restore();
         var p = new SKPathBuilder();
-        p.MoveTo(-34, 22);
-        p.CubicTo(-40, -10, -20, -22, 0, -22);
-        p.CubicTo(20, -22, 40, -10, 34, 22);
+        p.MoveTo(-38, 22);
+        p.CubicTo(-44, -12, -24, -24, -4, -24);
+        p.CubicTo(16, -24, 34, -12, 28, 22);
         p.Close();
         using var loaf = p.Detach();
         Brush.Fill(c, loaf, Ink.Hex("#D98B3A"), Shade.Round, 2.2f, gloss: 0.8f, light: 0.3f);
-        foreach (var x in new[] { -14f, 0f, 14f })
+        foreach (var x in new[] { -20f, -6f, 8f })
         {
-            using var cut = Shapes.Leaf(new SKPoint(x - 5, -4), new SKPoint(x + 5, -16), 2.6f);
+            using var cut = Shapes.Leaf(new SKPoint(x - 5, -4), new SKPoint(x + 5, -17), 2.6f);
             Brush.Plain(c, cut, Ink.Hex("#FBD89A"));
         }
         c.Restore();
@@ -176,7 +177,7 @@ public static class ProductPainter
         // The fruit leaning against the glass shows which juice it is.
         var size = fruit.Fruit switch { Fruit.Pumpkin or Fruit.Melon => 28f, Fruit.Grapes => 30f, Fruit.Carrot => 20f, _ => 22f };
         var angle = fruit.Fruit == Fruit.Carrot ? 35f : 0f;
-        var fy = fruit.Fruit == Fruit.Carrot ? 20f : 26f;
+        var fy = fruit.Fruit switch { Fruit.Carrot => 20f, Fruit.Grapes => 14f, _ => 26f };
         FruitPainter.Draw(c, fruit, -22, fy, size, 1f, angle);
         c.Restore();
     }
