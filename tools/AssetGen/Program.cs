@@ -51,6 +51,7 @@ public static class Program
             foreach (var sheet in ArtBook.Sheets(defs))
                 ContactSheet.Write(Path.Combine(docsDir, sheet.File), sheet.Title, sheet.Sprites, byName, sheet.Columns);
             ScenePreview.Write(Path.Combine(docsDir, "scene.png"), byName);
+            SlicePreview.Write(Path.Combine(docsDir, "slices.png"), defs, byName);
 
             var clips = ClipBook.WriteAll(audioDir);
             SoundSheet.Write(Path.Combine(docsDir, "sounds.png"), clips);

@@ -26,8 +26,8 @@ public static class PanelArt
             ("Button_Red", Ink.Hex("#F0544F")), ("Button_Grey", Ink.Hex("#ABA6B8")),
         })
             yield return Sliced(name, 256, 112, new[] { 56, 52, 56, 40 }, (c, w, h) => Button(c, w, h, col));
-        yield return Sliced("Toggle_Off", 240, 112, new[] { 104, 48, 104, 48 }, (c, w, h) => Toggle(c, w, h, false));
-        yield return Sliced("Toggle_On", 240, 112, new[] { 104, 48, 104, 48 }, (c, w, h) => Toggle(c, w, h, true));
+        yield return Sliced("Toggle_Off", 240, 112, new[] { 104, 54, 104, 54 }, (c, w, h) => Toggle(c, w, h, false));
+        yield return Sliced("Toggle_On", 240, 112, new[] { 104, 54, 104, 54 }, (c, w, h) => Toggle(c, w, h, true));
         yield return Sliced("Bar_Back", 128, 48, new[] { 24, 20, 24, 20 }, BarBack);
         yield return Sliced("Bar_Fill", 128, 40, new[] { 20, 16, 20, 16 }, BarFill);
         yield return Sliced("SeedSlot", 160, 160, new[] { 48, 48, 48, 48 }, SeedSlot);
