@@ -61,8 +61,8 @@ public static partial class PlantPainter
     {
         float W = f.W, H = f.H;
         var hanging = f.P.Fruit is Fruit.Eggplant or Fruit.Chili;
-        var cy = -H * (hanging ? 0.58f : 0.5f);
-        var rx = W * 0.78f; var ry = H * 0.42f;
+        var cy = -H * f.P.Crown.Y;
+        var rx = W * f.P.Crown.W; var ry = H * f.P.Crown.H;
         Stem(c, f.P.Stem, -2, 0, -6, -H * 0.15f, -W * 0.3f, cy + ry * 0.3f, 3f);
         Stem(c, f.P.Stem, 2, 0, 6, -H * 0.15f, W * 0.3f, cy + ry * 0.3f, 3f);
         Stem(c, f.P.Stem, 0, 0, 0, -H * 0.2f, 0, cy, 3.4f);
@@ -291,7 +291,7 @@ public static partial class PlantPainter
         float W = f.W, H = f.H;
         var cacao = f.P.Fruit == Fruit.Pod;
         var R = MathF.Min(W * (cacao ? 0.85f : 0.95f), H * (cacao ? 0.3f : 0.36f));
-        var cy = -(H - R * 0.85f);
+        var cy = -(H - R * 0.85f * f.P.TreeCrown.H);
         var trunkW = MathF.Max(6, W * 0.16f);
         var trunk = new SKPathBuilder();
         trunk.MoveTo(-trunkW * 0.75f, 0);
@@ -303,17 +303,17 @@ public static partial class PlantPainter
         Brush.Fill(c, trunkPath, Ink.Hex("#A8703F"), Shade.Vertical, 1.8f);
         Stem(c, Ink.Hex("#A8703F"), 0, cy + R * 0.5f, -R * 0.3f, cy + R * 0.3f, -R * 0.55f, cy + R * 0.1f, 3f);
         Stem(c, Ink.Hex("#A8703F"), 0, cy + R * 0.45f, R * 0.3f, cy + R * 0.35f, R * 0.55f, cy + R * 0.05f, 3f);
-        LeafyCrown(c, f, 0, cy, R * 1.05f, R, R * 0.38f, R * 0.16f);
+        LeafyCrown(c, f, 0, cy, R * f.P.TreeCrown.W, R * f.P.TreeCrown.H, R * 0.38f, R * 0.16f);
 
         var spots = cacao
             ? new (float, float)[] { (-0.32f, 0.9f), (0.34f, 0.8f), (0.0f, 1.2f), (-0.45f, 0.45f) }
             : new (float, float)[] { (-0.45f, -0.1f), (0.42f, -0.3f), (0.05f, 0.35f), (0.5f, 0.35f), (-0.55f, 0.4f), (-0.12f, -0.5f), (0.2f, 0.05f), (-0.2f, 0.05f) };
-        Blossoms(c, f, new (float, float)[] { (-0.4f, -0.2f), (0.35f, -0.45f), (0.1f, 0.2f) }.Select(s => (s.Item1 * R, cy + s.Item2 * R)));
+        Blossoms(c, f, new (float, float)[] { (-0.4f, -0.2f), (0.35f, -0.45f), (0.1f, 0.2f) }.Select(s => (s.Item1 * R * f.P.TreeCrown.W, cy + s.Item2 * R * f.P.TreeCrown.H)));
         for (var i = 0; i < Math.Min(f.G.Fruits, spots.Length); i++)
         {
             var (sx, sy) = spots[i];
             if (cacao) f.Fruit(c, sx * R, cy + sy * R + f.S * 0.4f, sx * -15);
-            else f.Fruit(c, sx * R, cy + sy * R, f.P.Fruit == Fruit.Lemon ? (i % 3 - 1) * 28 : 0);
+            else f.Fruit(c, sx * R * f.P.TreeCrown.W, cy + sy * R * f.P.TreeCrown.H, f.P.Fruit == Fruit.Lemon ? (i % 3 - 1) * 28 : 0);
         }
     }
 
@@ -524,5 +524,51 @@ public static partial class PlantPainter
         Blossoms(c, f, tips.Skip(f.G.Fruits).Select(t => (t.x, t.y - 3)));
         for (var i = 0; i < Math.Min(f.G.Fruits, tips.Length); i++)
             f.Fruit(c, tips[i].x, tips[i].y - f.S * 0.35f, i == 3 ? -60 : 0);
+    }
+
+    // ---- A shrub in layers, like a little pagoda, with berries along the layer edges: coffee.
+    private static void Tiered(SKCanvas c, Frame f)
+    {
+        float W = f.W, H = f.H;
+        Stem(c, Ink.Hex("#8A6A4A"), 0, 0, -2, -H * 0.4f, 0, -H * 0.8f, 3.6f);
+        var tiers = new (float y, float rx, float ry)[] { (-0.3f, 0.92f, 0.15f), (-0.53f, 0.74f, 0.14f), (-0.74f, 0.52f, 0.13f), (-0.9f, 0.28f, 0.1f) };
+        foreach (var (y, rx, ry) in tiers)
+        {
+            foreach (var side in new[] { -1f, 1f })
+                LeafPainter.Leaf(c, LeafKind.Pointed, side * W * rx * 0.55f, H * y + 2, side * 78, W * rx * 0.6f, H * ry * 0.75f, f.Back, 1.4f, side * -2);
+            using var layer = Canopy(f, 0, H * y, W * rx, H * ry, 7);
+            Brush.Fill(c, layer, f.Leaf, Shade.Vertical, 2f, light: 0.3f, dark: 0.12f);
+            using var shine = Shapes.Ellipse(-W * rx * 0.3f, H * y - H * ry * 0.35f, W * rx * 0.3f, H * ry * 0.25f);
+            Brush.Plain(c, shine, f.Leaf.Lighter(0.3f).Alpha(0.6f));
+        }
+        var spots = new (float x, float y)[] { (-0.62f, -0.24f), (0.6f, -0.26f), (-0.45f, -0.47f), (0.5f, -0.48f), (0f, -0.22f), (-0.3f, -0.69f), (0.32f, -0.7f) };
+        Blossoms(c, f, spots.Skip(f.G.Fruits).Select(s => (s.x * W, s.y * H)));
+        for (var i = 0; i < Math.Min(f.G.Fruits, spots.Length); i++)
+            f.Fruit(c, spots[i].x * W, spots[i].y * H);
+    }
+
+    // ---- Open woody branches with a boll at every tip: cotton.
+    private static void Branchy(SKCanvas c, Frame f)
+    {
+        float W = f.W, H = f.H;
+        var stem = f.P.Stem;
+        Stem(c, stem, 0, 0, -2, -H * 0.4f, 0, -H * 0.78f, 3.4f);
+        var tips = new (float bx, float by, float tx, float ty)[]
+        {
+            (0, -0.3f, -0.62f, -0.42f), (0, -0.36f, 0.6f, -0.5f), (0, -0.5f, -0.5f, -0.66f), (0, -0.56f, 0.52f, -0.74f),
+            (0, -0.78f, 0f, -0.86f), (0, -0.2f, -0.78f, -0.22f), (0, -0.24f, 0.8f, -0.28f),
+        };
+        foreach (var (bx, by, tx, ty) in tips)
+            Stem(c, stem, bx * W, by * H, (bx + tx) * 0.5f * W, (by + ty) * 0.5f * H - 4, tx * W, ty * H, 2.2f);
+        foreach (var (x, y, a) in new[] { (-0.35f, -0.36f, -60f), (0.32f, -0.44f, 60f), (-0.25f, -0.6f, -40f), (0.28f, -0.66f, 40f), (-0.45f, -0.2f, -80f), (0.45f, -0.24f, 80f) })
+            LeafPainter.Leaf(c, f.P.Leaf, x * W, y * H, a, H * 0.22f, W * 0.14f, a < 0 ? f.Back : f.Leaf, 1.4f);
+        Blossoms(c, f, tips.Skip(f.G.Fruits).Select(t => (t.tx * W, t.ty * H)));
+        for (var i = 0; i < tips.Length; i++)
+        {
+            var (_, _, tx, ty) = tips[i];
+            if (i < f.G.Fruits) f.Fruit(c, tx * W, ty * H - f.S * 0.2f);
+            else if (!f.G.Flowering)
+                LeafPainter.Leaf(c, f.P.Leaf, tx * W, ty * H, tx * 60, H * 0.14f, W * 0.09f, f.Leaf.Lighter(0.1f), 1.2f);
+        }
     }
 }

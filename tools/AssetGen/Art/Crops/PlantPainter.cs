@@ -67,6 +67,8 @@ public static partial class PlantPainter
             case Foliage.Spikes: Spikes(c, f); break;
             case Foliage.Mushrooms: Mushrooms(c, f); break;
             case Foliage.Cactus: Cactus(c, f); break;
+            case Foliage.Tiered: Tiered(c, f); break;
+            case Foliage.Branchy: Branchy(c, f); break;
         }
     }
 

@@ -6,7 +6,7 @@ namespace MeadowMerge.AssetGen.Art.Crops;
 public enum Foliage
 {
     Bush, StakedBush, Stalks, RootTop, TallStalk, Cane, Tree, Trellis, GroundVine, Rosette, SpikyRosette,
-    Head, FlowerStalk, Spikes, Mushrooms, Cactus,
+    Head, FlowerStalk, Spikes, Mushrooms, Cactus, Tiered, Branchy,
 }
 
 /// <summary>The shape of what the plant bears.</summary>
@@ -35,6 +35,13 @@ public sealed record PlantSpec(string Name, Foliage Foliage, Fruit Fruit, LeafKi
     public SKColor Stem { get; init; } = Drawing.Ink.Hex("#6FA83E");
     /// <summary>Small flowers shown at the first fruiting level.</summary>
     public SKColor Blossom { get; init; } = Drawing.Ink.Hex("#FFF7C2");
+    /// <summary>
+    /// The shape of a bush's crown: half-width as a share of the frame's half-width, half-height and
+    /// centre height as shares of its height. Gives bushes of the same build their own silhouettes.
+    /// </summary>
+    public (float W, float H, float Y) Crown { get; init; } = (0.78f, 0.42f, 0.5f);
+    /// <summary>A tree crown's width and height relative to its round size (lemon trees are taller, cherries wider).</summary>
+    public (float W, float H) TreeCrown { get; init; } = (1.05f, 1f);
     /// <summary>Nominal fruit diameter in units at full growth.</summary>
     public float FruitSize { get; init; } = 14f;
 }
