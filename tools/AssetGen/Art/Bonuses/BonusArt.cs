@@ -40,8 +40,10 @@ public static class BonusArt
         foreach (var side in new[] { -1f, 1f })
         {
             using var eye = Shapes.Circle(60 + side * 6.5f, 22, 6);
-            Brush.Fill(c, eye, Ink.Hex("#2A4A7A"), Shade.Round, 1.4f, gloss: 1.2f);
-            using var shine = Shapes.Circle(60 + side * 6.5f - 1.8f, 20, 1.8f);
+            Brush.Fill(c, eye, Ink.Hex("#FFFFFF"), Shade.Round, 1.4f, outlineColor: Ink.Hex("#1F5A6A"));
+            using var pupil = Shapes.Circle(60 + side * 6.5f + side * 0.8f, 23, 3.6f);
+            Brush.Plain(c, pupil, Ink.Hex("#2A3A5A"));
+            using var shine = Shapes.Circle(60 + side * 6.5f - 0.4f, 21.6f, 1.3f);
             Brush.Plain(c, shine, SKColors.White);
         }
         var smile = new SKPathBuilder();
