@@ -23,18 +23,40 @@ public static partial class PlantPainter
         Brush.Shadow(c, 50, ground + 3, 38, 7);
         Soil.Back(c, 50, ground);
 
-        c.Save();
-        c.Translate(50, ground);
-        if (level == 1) Sprout(c, p, p.Tall ? 1.25f : 1f);
-        else
+        void DrawPlant(SKCanvas on)
         {
-            c.Scale(g.Scale);
-            DrawFoliage(c, plant);
+            on.Save();
+            on.Translate(50, ground);
+            if (level == 1) Sprout(on, p, p.Tall ? 1.25f : 1f);
+            else
+            {
+                on.Scale(g.Scale);
+                DrawFoliage(on, plant with { Rng = Rng.For(p.Name) });
+            }
+            on.Restore();
         }
-        c.Restore();
+        DrawPlant(c);
 
         if (p.Foliage == Foliage.RootTop) Soil.Front(c, 50, ground);
-        Decor.ForLevel(c, p, level, ground, p.Tall ? 22f : 12f);
+        // The crown sits on the top of the plant, however tall or low it grows.
+        var crownY = level >= 10 ? MathF.Max(11, TopOf(DrawPlant, height) - 1) : 0;
+        Decor.ForLevel(c, p, level, ground, crownY);
+    }
+
+    /// <summary>The highest row (in units) that a drawing covers, found on a small test canvas.</summary>
+    private static float TopOf(Action<SKCanvas> draw, float height)
+    {
+        using var bmp = new SKBitmap(new SKImageInfo(100, (int)height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var probe = new SKCanvas(bmp))
+        {
+            probe.Clear(SKColors.Transparent);
+            draw(probe);
+        }
+        var px = bmp.GetPixelSpan();
+        for (var y = 0; y < bmp.Height; y++)
+            for (var x = 0; x < bmp.Width; x++)
+                if (px[(y * bmp.Width + x) * 4 + 3] > 60) return y;
+        return height;
     }
 
     /// <summary>The plant's drawing context: spec, growth and the full-grown frame size.</summary>
