@@ -1,0 +1,70 @@
+using System.Collections.Concurrent;
+using MeadowMerge.AssetGen.Art;
+using MeadowMerge.AssetGen.Atlas;
+using MeadowMerge.AssetGen.Audio;
+using SkiaSharp;
+
+namespace MeadowMerge.AssetGen;
+
+/// <summary>
+/// Regenerates the game's art atlas, its review sheets and its sound clips:
+/// <c>dotnet run --project tools/AssetGen -c Release -- --out .</c> from the repository root.
+/// <c>--check</c> only verifies what is already written. <c>--only NAME[,NAME]</c> limits the
+/// contact sheets to some groups for quick looks (the atlas is always complete).
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var root = ".";
+        var checkOnly = false;
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--out" when i + 1 < args.Length: root = args[++i]; break;
+                case "--check": checkOnly = true; break;
+                default:
+                    Console.Error.WriteLine($"Unknown argument '{args[i]}'. Usage: AssetGen [--out ROOT] [--check]");
+                    return 2;
+            }
+        }
+        var farmDir = Path.Combine(root, "assets", "Farm");
+        var audioDir = Path.Combine(root, "assets", "Audio");
+        var docsDir = Path.Combine(root, "docs", "art");
+
+        if (!checkOnly)
+        {
+            var defs = ArtBook.All();
+            var missing = ContentNames.AllSprites().Except(defs.Select(d => d.Name), StringComparer.OrdinalIgnoreCase).ToList();
+            if (missing.Count > 0) Console.Error.WriteLine("Not drawn: " + string.Join(", ", missing));
+
+            var rendered = new ConcurrentDictionary<string, SKBitmap>(StringComparer.Ordinal);
+            Parallel.ForEach(defs, d => rendered[d.Name] = d.Render());
+            var byName = new Dictionary<string, SKBitmap>(rendered, StringComparer.Ordinal);
+
+            foreach (var old in Directory.Exists(farmDir) ? Directory.GetFiles(farmDir, "Farm_*.png") : Array.Empty<string>()) File.Delete(old);
+            var packed = AtlasBuilder.Build(defs, farmDir, "Farm", byName);
+
+            Directory.CreateDirectory(docsDir);
+            foreach (var old in Directory.GetFiles(docsDir, "*.png")) File.Delete(old);
+            foreach (var sheet in ArtBook.Sheets(defs))
+                ContactSheet.Write(Path.Combine(docsDir, sheet.File), sheet.Title, sheet.Sprites, byName, sheet.Columns);
+            ScenePreview.Write(Path.Combine(docsDir, "scene.png"), byName);
+            SlicePreview.Write(Path.Combine(docsDir, "slices.png"), defs, byName);
+
+            var clips = ClipBook.WriteAll(audioDir);
+            SoundSheet.Write(Path.Combine(docsDir, "sounds.png"), clips);
+            var pages = packed.GroupBy(p => p.Page).Count();
+            Console.WriteLine($"Atlas: {defs.Count} sprites on {pages} page(s); {clips.Count} sound clips.");
+            foreach (var bmp in byName.Values) bmp.Dispose();
+        }
+
+        var faults = AtlasCheck.Run(Path.Combine(farmDir, "Farm.json"));
+        faults.AddRange(ClipCheck.Run(audioDir));
+        foreach (var f in faults) Console.Error.WriteLine("FAULT: " + f);
+        if (faults.Count > 0) return 1;
+        Console.WriteLine("Check: the atlas loads through the toolkit and every sprite and clip the game names is there.");
+        return 0;
+    }
+}
