@@ -1,0 +1,47 @@
+using MeadowMerge.Toolkit;
+
+namespace MeadowMerge.Game;
+
+/// <summary>
+/// The animation of a pooled effect: it plays each time the effect is shown (attached to an object)
+/// and stops when it is hidden (back in the pool), so a resting effect costs nothing. One tween
+/// drives every piece of the effect, which keeps a map full of glowing crops cheap.
+/// </summary>
+public abstract class EffectAnimation : Component
+{
+    private Tween? _tween;
+
+    /// <summary>Seconds of one round of the animation.</summary>
+    protected abstract float Period { get; }
+
+    /// <summary>Whether the animation repeats until the effect is hidden.</summary>
+    protected abstract bool Endless { get; }
+
+    /// <summary>Puts every piece where a fresh round starts (new random values for bursts).</summary>
+    protected abstract void Prepare();
+
+    /// <summary>Sets every piece for progress <paramref name="t"/> of the round, 0 to 1.</summary>
+    protected abstract void Apply(float t);
+
+    /// <summary>Whether the animation is running (the effect is attached and its round not over).</summary>
+    public bool IsPlaying => _tween is { IsPlaying: true };
+
+    protected override void OnShown()
+    {
+        _tween?.Kill();
+        Prepare();
+        Apply(0);
+        _tween = GameObject.TweenValue(0, 1, Period, Apply).SetEase(Ease.Linear);
+        if (Endless) _tween.SetLoops(-1);
+    }
+
+    protected override void OnHidden()
+    {
+        _tween?.Kill();
+        _tween = null;
+    }
+
+    /// <summary>The image on a child piece, made by the effect's template.</summary>
+    protected Image? PieceImage(int index) =>
+        index < GameObject.ChildCount ? GameObject.GetChild(index).GetComponent<Image>() : null;
+}
