@@ -1,0 +1,279 @@
+using System.Numerics;
+using MeadowMerge.Toolkit;
+
+namespace MeadowMerge.Game;
+
+/// <summary>
+/// Makes every item put on the map: seeds bought or given, buildings bought, and everything saved,
+/// which comes back when the main scene starts. Saves all items 1 second after start, then every 3
+/// seconds and on quit. Holds the two boost flags that make new seeds double and harvests twice as
+/// big, and answers whether the warehouse holds enough of a good (and takes it out).
+/// </summary>
+public sealed class CropController : Component
+{
+    public const string CropRootPath = "MapCanvas/MapRoot/CropRoot";
+    public const float FirstSaveDelay = 1f;
+    public const float SaveInterval = 3f;
+    /// <summary>The trigger area of every crop: one block, whatever its footprint.</summary>
+    public static readonly Vector2 CropTriggerSize = new(100, 100);
+
+    public static CropController? Instance { get; private set; }
+
+    /// <summary>While set, every new seed is a double seed (it sprouts one level higher).</summary>
+    public static bool SeedDouble;
+
+    /// <summary>While set, harvests credit twice the units.</summary>
+    public static bool HarvestsDouble;
+
+    /// <summary>The parent of every map item.</summary>
+    public GameObject? CropRoot;
+
+    /// <summary>The item class of each building kind ("Bread", "Juicery", "Chicken", "Cow"), registered by
+    /// the building code beside the kind's stored template.</summary>
+    private static readonly Dictionary<string, Func<CropItem>> BuildingClasses = new(StringComparer.Ordinal);
+
+    // The map held items this run: an empty registry is then the player's doing and is saved as such.
+    private bool _hadItems;
+
+    public static void Reset()
+    {
+        Instance = null;
+        SeedDouble = false;
+        HarvestsDouble = false;
+    }
+
+    /// <summary>Tells the controller which item class a building kind's template gets.</summary>
+    public static void RegisterBuilding(string kind, Func<CropItem> make) => BuildingClasses[kind] = make;
+
+    public static bool IsBuildingKind(string kind) => BuildingClasses.ContainsKey(kind);
+
+    protected override void OnCreated() => Instance = this;
+
+    protected override void OnFirstRun()
+    {
+        CropRoot ??= Runtime.Find(CropRootPath);
+        if (CropRoot == null) Log.Error($"The map has no '{CropRootPath}'; items are put at the scene's root.");
+        RestoreAll();
+        InvokeRepeating(PeriodicSave, FirstSaveDelay, SaveInterval);
+    }
+
+    protected override void OnQuit() => CropItemUpdateData();
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    // ---- seeds ----
+
+    /// <summary>
+    /// Buys (or, when <paramref name="free"/>, gives) a crop of catalogue id <paramref name="level"/> at growth
+    /// level <paramref name="cropleve"/>. Checks the price first, then finds and reserves free space; no space
+    /// shows the no-space page and takes nothing. Returns the new item's object, or null.
+    /// </summary>
+    public GameObject? CreatSeed(int level, int cropleve, bool free)
+    {
+        var info = CropInfoManager.GetInfoItem(level);
+        if (info == null) return null;
+        var lever = LeverController.instance;
+        if (!free)
+        {
+            if (lever == null) { Log.Error("No coin keeper on this screen: a seed cannot be bought."); return null; }
+            if (!lever.CoinSuff(info._purchaseGold)) return null;
+        }
+
+        var area = (GridArea)(info._sizeX * info._sizeY);
+        var anchor = MapController.GetEmptyBlock(area);
+        if (anchor == CropItem.NoSpace)
+        {
+            ShowNoSpace();
+            return null;
+        }
+        if (!free) lever!.CreatCoin(-info._purchaseGold);
+
+        var item = MakeCrop(new CropItemRecord
+        {
+            _Position = anchor,
+            _cropleve = cropleve,
+            _Time = Runtime.Clock.Now,
+            _cropType = info._productName,
+            _gridAre = area,
+            level = level,
+            _SeedType = SeedDouble ? SeedType.Double : SeedType.Normal,
+        });
+        AudioCtr.Instance.PlaySouth(SoundNames.CropPlanted);
+        PlayerData.SaveDataInt(PlayerDataKey.planted, PlayerData.GetDataInt(PlayerDataKey.planted, 0) + 1);
+        return item.GameObject;
+    }
+
+    /// <summary>Buys a building or pen of the stored template <paramref name="type"/> for <paramref name="price"/> coins.
+    /// Space is found first; when the coins do not suffice the space is given back.</summary>
+    public void CreatBuliding(string type, int price)
+    {
+        if (!BuildingClasses.TryGetValue(type, out var make) || !Runtime.Resources.HasTemplate(type))
+        {
+            Log.Error($"There is no building '{type}' to build.");
+            return;
+        }
+        var anchor = MapController.GetEmptyBlock(GridArea.FourGrid);
+        if (anchor == CropItem.NoSpace) { ShowNoSpace(); return; }
+        var lever = LeverController.instance;
+        if (lever == null || !lever.CoinSuff(price))
+        {
+            ReleaseReservation(anchor, GridArea.FourGrid);
+            return;
+        }
+        lever.CreatCoin(-price);
+        var item = MakeBuilding(type, make, new CropItemRecord
+        {
+            _Position = anchor, _cropType = type, level = 0, _gridAre = GridArea.FourGrid, _cropleve = 0, _Time = Runtime.Clock.Now,
+        });
+        if (item == null) { ReleaseReservation(anchor, GridArea.FourGrid); return; }
+        PlayerData.SaveDataInt(PlayerDataKey.building, PlayerData.GetDataInt(PlayerDataKey.building, 0) + 1);
+        AudioCtr.Instance.PlaySouth(SoundNames.CropPlanted);
+    }
+
+    /// <summary>Places the under-construction cow pen as a plain item (no coins, no sound); only for names holding "cow".</summary>
+    public void CreatFarms(string name)
+    {
+        if (!name.Contains("cow", StringComparison.Ordinal)) return;
+        if (!CowPenManager._ItemsDic.TryGetValue(0, out var row)) { Log.Error("The cow pen catalogue has no row 0."); return; }
+        var area = (GridArea)(row._SizeY * row._SizeX);
+        var anchor = MapController.GetEmptyBlock(area);
+        if (anchor == CropItem.NoSpace) { Log.Error("无格子"); return; }
+        MakeCrop(new CropItemRecord { _Position = anchor, _gridAre = area, _cropType = row._BuildingName, level = row._UnlockAtLevel, _Time = Runtime.Clock.Now });
+    }
+
+    private void ShowNoSpace()
+    {
+        UIController.Instance?.ShowNoCoin(ConfigFileMgr.GetContentByKey("NoBlock") ?? "", false);
+        Log.Error("无格子");
+    }
+
+    /// <summary>Gives back blocks the free-space search reserved for an item that is not coming.</summary>
+    private static void ReleaseReservation(Vector2 anchor, GridArea area)
+    {
+        foreach (var block in CropItem.FootprintAt(anchor, area))
+        {
+            var key = CropItem.PositionText(block);
+            if (CropItem.CropItems.ContainsKey(key)) continue;
+            if (MapController.MapItems.TryGetValue(key, out var mapItem)) mapItem._IsEmpty = BlockSteta.Empty;
+        }
+    }
+
+    // ---- making items ----
+
+    /// <summary>A crop: an object with a picture, a one-block trigger area and the item, under the crop root.</summary>
+    private CropItem MakeCrop(CropItemRecord r)
+    {
+        var go = new GameObject("CropItem", CropRoot) { Size = CropTriggerSize };
+        var image = go.AddComponent<Image>();
+        image.RaycastTarget = false;
+        go.AddComponent<TriggerArea>().BoxSize = CropTriggerSize;
+        var item = new CropItem();
+        Fill(item, r, keepSeedType: true);
+        return go.AddComponent(item);
+    }
+
+    /// <summary>A building or pen from its stored template, with its item class added; null when the template makes nothing.</summary>
+    private CropItem? MakeBuilding(string kind, Func<CropItem> make, CropItemRecord r)
+    {
+        var go = Runtime.Resources.Instantiate(kind, CropRoot);
+        if (go == null) return null;
+        var item = make();
+        Fill(item, r with { _gridAre = GridArea.FourGrid }, keepSeedType: false);
+        return go.AddComponent(item);
+    }
+
+    private static void Fill(CropItem item, CropItemRecord r, bool keepSeedType)
+    {
+        item._Position = r._Position;
+        item._cropType = r._cropType;
+        item._cropleve = r._cropleve;
+        item._gridAre = r._gridAre;
+        item._Time = r._Time;
+        item.level = r.level;
+        if (keepSeedType) item._SeedType = r._SeedType;
+    }
+
+    // ---- restoring and saving ----
+
+    /// <summary>Puts every saved item back, in stored order. A record that cannot come back (a crop id the
+    /// catalogue lacks, a building kind with no template) is reported once and kept for the next save.</summary>
+    private void RestoreAll()
+    {
+        CropItem.KeptRecords.Clear();
+        foreach (var record in PlayerData.GetCropItemData())
+        {
+            if ((int)record._gridAre < (int)GridArea.FourGrid)
+            {
+                if (!CropInfoManager._ItemsDic.TryGetValue(record.level, out var info))
+                {
+                    Keep(record, $"crop id {record.level} is not in the catalogue");
+                    continue;
+                }
+                MakeCrop(record with { _cropleve = CheckedLevel(record, info.MaxLevel) });
+                continue;
+            }
+            var kind = CropItem.KindOf(record._cropType);
+            if (!BuildingClasses.TryGetValue(kind, out var make) || !Runtime.Resources.HasTemplate(kind))
+            {
+                Keep(record, $"there is no building '{kind}'");
+                continue;
+            }
+            if (MakeBuilding(kind, make, record) == null) Keep(record, $"the building '{kind}' could not be made");
+        }
+        _hadItems = CropItem.KeptRecords.Count > 0;
+    }
+
+    private static int CheckedLevel(CropItemRecord r, int max)
+    {
+        if (r._cropleve >= 0 && r._cropleve <= max) return r._cropleve;
+        var level = Math.Clamp(r._cropleve, 0, max);
+        Log.Error($"Saved item '{r._cropType}' at {CropItem.PositionText(r._Position)} has growth level {r._cropleve}; it comes back at {level}.");
+        return level;
+    }
+
+    private static void Keep(CropItemRecord r, string why)
+    {
+        Log.Error($"Saved item '{r._cropType}' at {CropItem.PositionText(r._Position)} is not put on the map: {why}. It stays in the save.");
+        CropItem.KeptRecords.Add(r);
+    }
+
+    private void PeriodicSave()
+    {
+        Log.Debug("保存数据");
+        CropItemUpdateData();
+    }
+
+    /// <summary>Saves all items. A map that was empty from the start is not written (the stored list stays);
+    /// a map the player emptied is saved empty, so a sold last item does not come back.</summary>
+    public void CropItemUpdateData()
+    {
+        if (CropItem.CropItems.Count > 0) _hadItems = true;
+        else if (!_hadItems) return;
+        CropItem.UpdateData();
+    }
+
+    // ---- the warehouse ----
+
+    /// <summary>Whether the warehouse holds at least <paramref name="ConsumeCount"/> of <paramref name="CropType"/>.</summary>
+    public static bool IsEnoughCrop(int ConsumeCount, string CropType)
+    {
+        if (LeverController.GetCropProduct(CropType) >= ConsumeCount) return true;
+        Log.Error(" EnoughCrop is False");
+        return false;
+    }
+
+    /// <summary>Takes goods out of the warehouse; with too few, nothing changes.</summary>
+    public static void ConsumeCrop(int ConsumeCount, string CropType)
+    {
+        if (!IsEnoughCrop(ConsumeCount, CropType))
+        {
+            Log.Error("The Number of Consume Crop isn't Enough");
+            return;
+        }
+        LeverController.SetCropProduct(CropType, -ConsumeCount);
+        Log.Debug("ConSume " + CropType + ":" + ConsumeCount);
+    }
+}
