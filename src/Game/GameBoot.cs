@@ -18,14 +18,11 @@ public static class GameBoot
         runtime.Scenes.Register(FirstScene, LoadingScreen.Build);
         GalleryScene.Register(runtime, SpriteNames.Atlas);
         if (runtime.Services.RewardedAds is SimulatedAds ads) ads.Presenter = SponsorCardView.Install(runtime, SponsorTexts());
-        runtime.Scenes.Register(MainScene, _ =>
-        {
-            new GameObject("MainPlaceholder");
-            new GameObject(nameof(TheTimerController)).AddComponent<TheTimerController>();
-        });
+        runtime.Scenes.Register(MainScene, MainScreen.Build);
+        MapController.RegisterScriptTarget();
     }
 
-    /// <summary>Empties every static of the game: the reader, the catalogues, the timers.</summary>
+    /// <summary>Empties every static of the game: the reader, the catalogues, the timers, the map, the economy.</summary>
     public static void ResetStatics()
     {
         CSVManager.Reset();
@@ -35,6 +32,10 @@ public static class GameBoot
         AudioCtr.Reset();
         ConfigFileMgr.Reset();
         i18n.Reset();
+        MapMessage.Reset();
+        MapController.Reset();
+        LeverController.Reset();
+        UIController.Reset();
     }
 
     /// <summary>The sponsor card's words in the player's language (English where a text is missing).</summary>

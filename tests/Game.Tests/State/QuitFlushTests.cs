@@ -28,11 +28,11 @@ public class QuitFlushTests
             Assert.Equal("22", store.OnDisk("AutoSynTimer"));
 
             // A value written straight to the store without a flush reaches disk when the game quits.
-            store.SetInt("TRTrackLevel", 4);
-            Assert.Null(store.OnDisk("TRTrackLevel"));
+            store.SetInt("QuitFlushProbe", 4);
+            Assert.Null(store.OnDisk("QuitFlushProbe"));
             host.Runtime.Quit();
             Assert.Equal("22", store.OnDisk("AutoSynTimer"));
-            Assert.Equal("4", store.OnDisk("TRTrackLevel"));
+            Assert.Equal("4", store.OnDisk("QuitFlushProbe"));
         }
 
         using var reopened = TestStores.Open(path);

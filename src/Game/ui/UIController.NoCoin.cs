@@ -1,0 +1,126 @@
+using System.Globalization;
+using System.Numerics;
+using MeadowMerge.Toolkit;
+
+namespace MeadowMerge.Game;
+
+/// <summary>
+/// The no-coin and no-space page. Without coins it offers coins for a rewarded advert (player level × 200);
+/// without free blocks it only says so, and a toggle lets the player silence that message for good.
+/// </summary>
+public sealed partial class UIController
+{
+    public const int AdvertCoinsPerLevel = 200;
+    public const string NoCoinTextName = "Text";
+    public const string NoCoinButtonName = "Coin";
+    public const string NoCoinIconName = "Icon";
+
+    /// <summary>The page (hidden until needed): child text "Text", child button "Coin", a do-not-show-again toggle.</summary>
+    public GameObject? NoCoin;
+
+    /// <summary>The toggle inside <see cref="NoCoin"/>, found at start-up.</summary>
+    public Toggle? NoCoinToggle;
+
+    /// <summary>The coins an advert on this page gives at the current level.</summary>
+    public static int AdvertCoins => LeverController.GetLevel() * AdvertCoinsPerLevel;
+
+    /// <summary>Opens the no-coin page (<paramref name="showButton"/> true: with the advert offer) or the no-space
+    /// page (false; unless the player silenced it). <paramref name="NoCion"/> is the message, a format text
+    /// whose {0} becomes the coins an advert gives.</summary>
+    public void ShowNoCoin(string? NoCion, bool showButton)
+    {
+        AudioCtr.Instance.PlaySouth(SoundNames.UiInactiveTap);
+        var page = NoCoin;
+        if (page == null) { Log.Error("There is no no-coin page on this screen."); return; }
+        var toggle = NoCoinToggle ??= FindNoCoinToggle();
+        toggle?.GameObject.SetActive(!showButton);
+
+        var coinButton = Part(NoCoinButtonName)?.GetComponent<Button>();
+        if (showButton)
+        {
+            page.SetActive(true);
+            Log.Error(NoCion ?? "NoCoin");
+            if (coinButton != null)
+            {
+                coinButton.OnClick.RemoveAllListeners();
+                coinButton.OnClick.AddListener(WatchAdvertForCoins);
+            }
+        }
+        else
+        {
+            if (Runtime.Store.HasKey(PlayerDataKey.NoCoinIsShow)) return;
+            page.SetActive(true);
+            if (toggle != null) toggle.IsOn = false;
+        }
+
+        var text = Part(NoCoinTextName)?.GetComponent<Text>();
+        if (text != null) text.Value = FormatMessage(NoCion, AdvertCoins);
+        Part(NoCoinButtonName)?.SetActive(showButton);
+        var icon = Part(NoCoinIconName)?.GetComponent<Image>();
+        if (icon != null) icon.Sprite = ScreenParts.Art(showButton ? NoCoinPageBuilder.NoCoinIcon : NoCoinPageBuilder.NoSpaceIcon);
+    }
+
+    /// <summary>Closes the page; with the toggle shown and on, the no-space message never opens again.</summary>
+    public void NoCoinQuit()
+    {
+        AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
+        var toggle = NoCoinToggle ??= FindNoCoinToggle();
+        if (toggle is { IsDestroyed: false } && toggle.GameObject.ActiveInHierarchy && toggle.IsOn)
+            PlayerData.SaveData(PlayerDataKey.NoCoinIsShow, "true");
+        NoCoin?.SetActive(false);
+    }
+
+    /// <summary>The press on "Coin": one rewarded advert, whose completion alone pays.</summary>
+    private void WatchAdvertForCoins()
+    {
+        AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
+        TrackingMgr.TrackEvent("ShowRewarded_GetCion", "1");
+        var ads = Runtime.Services.RewardedAds;
+        if (ads == null) { ShowAdvertMissing(); return; }
+        ads.ClearCompletionHandlers();
+        ads.AddCompletionHandler((_, _) => GrantAdvertCoins());
+        var ready = ads.IsReady;
+        ads.Show();
+        if (!ready) ShowAdvertMissing();
+    }
+
+    private void ShowAdvertMissing()
+    {
+        var text = Part(NoCoinTextName)?.GetComponent<Text>();
+        if (text != null) text.Value = ConfigFileMgr.GetContentByKey("AdNotReady") ?? "No video is available right now.";
+    }
+
+    private void GrantAdvertCoins()
+    {
+        NoCoin?.SetActive(false);
+        LeverController.instance?.CreatCoin(AdvertCoins);
+        var canvas = Runtime.Find(MainScreen.UICanvasName);
+        var counter = Runtime.Find(MainScreen.UICanvasName + "/" + TopBarBuilder.CoinCounterName);
+        if (canvas != null && counter != null)
+        {
+            var from = new Vector3(Runtime.Screen.Width / 2, Runtime.Screen.Height / 1.3f, 0);
+            FlyRewardCoins(canvas, from, counter.WorldPosition);
+        }
+        AudioCtr.Instance.PlaySouth(SoundNames.OrderCompleted);
+    }
+
+    /// <summary>Ten coins flying from <paramref name="from"/> (a point on <paramref name="canvas"/>) to the coin counter;
+    /// the flying icons belong to the harvest effects, whose part of this class supplies them.</summary>
+    partial void FlyRewardCoins(GameObject canvas, Vector3 from, Vector3 target);
+
+    private Toggle? FindNoCoinToggle() => NoCoin?.GetComponentInChildren<Toggle>();
+
+    private GameObject? Part(string name) => NoCoin?.Find(NoCoinPageBuilder.PanelName + "/" + name);
+
+    /// <summary>The message with the advert's coins filled in; a text that is not a valid format stays as written.</summary>
+    private static string FormatMessage(string? message, int coins)
+    {
+        if (string.IsNullOrEmpty(message)) return "";
+        try { return string.Format(CultureInfo.InvariantCulture, message, coins); }
+        catch (FormatException)
+        {
+            Log.Error($"The page message '{message}' is not a valid format text.");
+            return message;
+        }
+    }
+}
