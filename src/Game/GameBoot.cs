@@ -36,6 +36,7 @@ public static class GameBoot
         MapController.Reset();
         LeverController.Reset();
         UIController.Reset();
+        CoreLoopScreen.ResetStatics();
     }
 
     /// <summary>The sponsor card's words in the player's language (English where a text is missing).</summary>

@@ -98,9 +98,9 @@ public partial class CropItem
         var tip = Runtime.Find(HighestLvTipPath);
         var info = Info;
         if (tip == null || info == null) yield break;
-        if (tip.Find("Name")?.GetComponent<Text>() is { } name)
+        if (tip.FindDescendant("Name")?.GetComponent<Text>() is { } name)
             name.Value = ConfigFileMgr.GetSysLanguage() == ConfigFileMgr.Chinese ? info.showNameCH : info.showName;
-        if (tip.Find("Sprite")?.GetComponent<Image>() is { } picture)
+        if (tip.FindDescendant("Sprite")?.GetComponent<Image>() is { } picture)
         {
             picture.Sprite = TextureManager.getInstance().LoadAtlasSprite(AtlasName, TextureManager.GetCropLevelSpriteName(_cropType, _cropleve));
             picture.SetNativeSize();

@@ -50,7 +50,11 @@ public partial class CropItem : Component
     }
 
     /// <summary>Empties the registry for a fresh game.</summary>
-    public static void Reset() => CropItems.Clear();
+    public static void Reset()
+    {
+        CropItems.Clear();
+        KeptRecords.Clear();
+    }
 
     /// <summary>The item's own picture.</summary>
     public Image? image => GameObject.GetComponent<Image>();
@@ -143,7 +147,7 @@ public partial class CropItem : Component
         var toSprout = info._lvInterval[0];
         if (elapsed >= toSprout) { _SowTimeOver(); return; }
         if (theTimer != null) theTimer = theTimer.TheTimerReMove();
-        theTimer = new TheTimer(toSprout - elapsed, null, () => _SowTimeOver());
+        theTimer = ClockTimer(toSprout - elapsed, () => toSprout - TheTimerController.GetJetlag(_Time), null, () => _SowTimeOver());
     }
 
     /// <summary>The seed sprouts: level 1, or 2 for a double seed; then it starts filling.</summary>
@@ -203,17 +207,34 @@ public partial class CropItem : Component
 
     // ---- filling and the ready signal ----
 
-    /// <summary>A countdown to full whose per-second check shows the ready signal once a unit is ready.</summary>
+    /// <summary>A countdown to full whose per-second check shows the ready signal once a unit is ready
+    /// (more than one interval since <see cref="_Time"/>).</summary>
     private void StartFilling(int seconds, int interval, int toFill)
     {
-        TheTimer? timer = null;
-        timer = new TheTimer(seconds, left =>
+        var signalled = false;
+        theTimer = ClockTimer(seconds, () => toFill - TheTimerController.GetJetlag(_Time), left =>
         {
-            if (toFill - left <= interval) return;
+            if (signalled || toFill - left <= interval) return;
+            signalled = true;
             ShowReady();
-            timer!._SecondUpdate = null;
         }, null);
-        theTimer = timer;
+    }
+
+    /// <summary>
+    /// A countdown that keeps to the wall clock: after each tick its seconds left are set to what the clock
+    /// says is left (<paramref name="remaining"/>), so seconds lost while frames stood still (a computer
+    /// asleep, a long stall) are made up at the next tick instead of delaying the crop, and a harvest counts
+    /// the units the clock has really given.
+    /// </summary>
+    protected static TheTimer ClockTimer(int seconds, Func<int> remaining, Action<float>? perSecond, Action? end)
+    {
+        TheTimer? timer = null;
+        timer = new TheTimer(seconds, _ =>
+        {
+            timer!._time = Math.Max(0, remaining());
+            perSecond?.Invoke(timer._time);
+        }, end);
+        return timer;
     }
 
     /// <summary>The pulse and the glow of an item whose goods are ready.</summary>

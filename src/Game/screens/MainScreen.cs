@@ -35,9 +35,6 @@ public static class MainScreen
         var noCoin = NoCoinPageBuilder.Build(ui);
 
         BuildMapController(map);
-        var tapHook = map.Canvas.AddComponent<BlockTapHook>();
-        tapHook.BlockRoot = map.BlockRoot;
-        tapHook.MapCamera = map.Camera;
 
         new GameObject(nameof(TheTimerController)).AddComponent<TheTimerController>();
 
@@ -48,6 +45,8 @@ public static class MainScreen
         var interfaceController = new GameObject(nameof(UIController)).AddComponent<UIController>();
         interfaceController.seedButtonRoot = seedRow;
         interfaceController.NoCoin = noCoin;
+
+        CoreLoopScreen.Build(ui, interfaceController);
     }
 
     private static void BuildMapController(MapCanvasBuilder.Parts map)

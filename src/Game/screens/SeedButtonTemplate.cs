@@ -1,0 +1,44 @@
+using System.Numerics;
+using MeadowMerge.Toolkit;
+
+namespace MeadowMerge.Game;
+
+/// <summary>
+/// The stored template "SeedButton": a seed slot with the lock overlay as its first child (a darker slot
+/// and a padlock, shown only while the seed is locked), the crop picture "seed", the price icon "Cion"
+/// and the price (or required level) as its only text.
+/// </summary>
+public static class SeedButtonTemplate
+{
+    public static readonly Vector2 Size = MainScreenLayout.SeedCellSize;
+    public static readonly Vector2 SeedCentre = new(0, 14);
+    public static readonly Vector2 SeedSize = new(96, 96);
+    public static readonly Vector2 IconCentre = new(-36, -46);
+    public static readonly Vector2 IconSize = new(40, 40);
+    public static readonly Vector2 PriceCentre = new(16, -46);
+    public static readonly Vector2 PriceSize = new(84, 44);
+    private static readonly Color LockShade = new(0.25f, 0.2f, 0.15f, 0.45f);
+
+    public static void Register(Runtime runtime) =>
+        runtime.Resources.RegisterTemplate(UIController.SeedButtonTemplate, Build);
+
+    private static GameObject Build(GameObject? parent)
+    {
+        var slot = parent == null
+            ? new GameObject(UIController.SeedButtonTemplate) { Size = Size }
+            : new GameObject(UIController.SeedButtonTemplate, parent) { Size = Size };
+        var background = slot.AddComponent<Image>();
+        background.Sprite = ScreenParts.Art("SeedSlot");
+        background.Type = ImageType.Sliced;
+
+        var overlay = ScreenParts.Frame(slot, "Lock", Vector2.Zero, Size, "SeedSlot", raycast: false);
+        overlay.Color = LockShade;
+        ScreenParts.Picture(overlay.GameObject, "Padlock", Size / 2 - new Vector2(24, 24), new Vector2(40, 40), "UI-Icon-Lock");
+        overlay.GameObject.SetActive(false);
+
+        ScreenParts.Picture(slot, UIController.SeedImageName, SeedCentre, SeedSize, "UI-Icon-Coin");
+        ScreenParts.Picture(slot, UIController.PriceIconName, IconCentre, IconSize, "UI-Icon-Coin");
+        ScreenParts.Number(slot, "Text", PriceCentre, PriceSize, "", 34, Alignment.MiddleLeft);
+        return slot;
+    }
+}
