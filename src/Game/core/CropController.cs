@@ -91,6 +91,7 @@ public sealed class CropController : Component
         }
         if (!free) lever!.CreatCoin(-info._purchaseGold);
 
+        _hadItems = true;
         var item = MakeCrop(new CropItemRecord
         {
             _Position = anchor,
@@ -129,6 +130,7 @@ public sealed class CropController : Component
             _Position = anchor, _cropType = type, level = 0, _gridAre = GridArea.FourGrid, _cropleve = 0, _Time = Runtime.Clock.Now,
         });
         if (item == null) { ReleaseReservation(anchor, GridArea.FourGrid); return; }
+        _hadItems = true;
         PlayerData.SaveDataInt(PlayerDataKey.building, PlayerData.GetDataInt(PlayerDataKey.building, 0) + 1);
         AudioCtr.Instance.PlaySouth(SoundNames.CropPlanted);
     }
@@ -223,7 +225,7 @@ public sealed class CropController : Component
             }
             if (MakeBuilding(kind, make, record) == null) Keep(record, $"the building '{kind}' could not be made");
         }
-        _hadItems = CropItem.KeptRecords.Count > 0;
+        _hadItems = CropItem.KeptRecords.Count > 0 || CropRoot?.ChildCount > 0;
     }
 
     private static int CheckedLevel(CropItemRecord r, int max)

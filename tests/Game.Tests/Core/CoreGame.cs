@@ -25,7 +25,7 @@ public sealed class CoreGame : IDisposable
     }
 
     /// <summary>Boots a game on <paramref name="crops"/> (by default <see cref="CropTable"/>: crop n costs 5n coins, growth
-    /// level l takes 5l + 1 seconds a unit and holds l units); <paramref name="save"/> fills the store first.</summary>
+    /// level l takes 5l + 1 seconds a unit and holds l units; corn is 1 × 2 and a carrot seed sprouts after 600 seconds); <paramref name="save"/> fills the store first.</summary>
     public static CoreGame Start(string? crops = null, Action<IKeyValueStore>? save = null, IKeyValueStore? store = null, DateTime? start = null)
     {
         var s = store ?? new MemoryKeyValueStore();
@@ -106,8 +106,8 @@ public sealed class CoreGame : IDisposable
     public static string CropTable(params (int Id, string Column, string Cell)[] changes)
     {
         var names = new[] { "tomato", "wheat", "carrot", "corn" };
-        // Corn stands two blocks high, as in the shipped table.
-        var all = changes.Prepend((Id: 4, Column: "SizeY", Cell: "2"));
+        // Corn stands two blocks high, as in the shipped table; a carrot seed takes 10 minutes to sprout.
+        var all = changes.Prepend((Id: 4, Column: "SizeY", Cell: "2")).Prepend((Id: 3, Column: "lv0Interval", Cell: "600"));
         var rows = names.Select((n, i) => CsvText.Crop(i + 1, n,
             all.Where(c => c.Id == i + 1).Select(c => (c.Column, c.Cell)).ToArray())).ToArray();
         return CsvText.Table(CsvText.CropHeader, rows);
