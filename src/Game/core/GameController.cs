@@ -52,6 +52,7 @@ public sealed class GameController : Component
     public Camera? MapCanvasCamera;
 
     private bool _panReady;
+    private float _panAtPress;
     private int _touchNumber;
 
     public static void Reset()
@@ -122,6 +123,7 @@ public sealed class GameController : Component
     private void Began(Vector2 position)
     {
         MouseDown = true;
+        _panAtPress = PositonStart.X;
         Draw = Vector2.Zero;
         lastPos = position;
         Drawed = false;
@@ -194,6 +196,8 @@ public sealed class GameController : Component
             }
             else reduction();
         }
+        // A tap's small wobble is not kept as pan, or the map would jump by it at the next drag.
+        if (!Drawed) PositonStart.X = _panAtPress;
         ClickOnMap = false;
         MouseDown = false;
     }

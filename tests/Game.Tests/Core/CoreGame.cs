@@ -39,6 +39,7 @@ public sealed class CoreGame : IDisposable
         Assert.True(host.RunToMainScene(), "the main scene did not open");
         host.Frame(); // controllers' first runs: blocks, balance, seed bar, restored items made
         host.Frame(); // restored items place themselves
+        host.Step(0.15); // the input controller has taken the map's resting place
         return host;
     }
 

@@ -99,7 +99,7 @@ public class RestoreTests
         using var game = CoreGame.Start(save: CoreGame.Saved(CoreGame.Crop(1, "tomato", 2, "-2~1")), store: store);
         var item = game.Item("-2~1");
         item.level = 2; item._cropType = "wheat";  // a change only a save can carry to disk
-        game.Host.Step(0.8);
+        game.Host.Step(0.6);
         Assert.Contains("tomato*", store.OnDisk(PlayerDataKey.CropKey));
         game.Host.Step(0.3);
         Assert.Contains("wheat*", store.OnDisk(PlayerDataKey.CropKey));
