@@ -37,6 +37,7 @@ public static class GameBoot
         LeverController.Reset();
         UIController.Reset();
         CoreLoopScreen.ResetStatics();
+        CropController.ForgetBuildings();
     }
 
     /// <summary>The sponsor card's words in the player's language (English where a text is missing).</summary>

@@ -42,6 +42,9 @@ public sealed class CropController : Component
         HarvestsDouble = false;
     }
 
+    /// <summary>Forgets the building kinds (a new game boots; its building code registers them again).</summary>
+    public static void ForgetBuildings() => BuildingClasses.Clear();
+
     /// <summary>Tells the controller which item class a building kind's template gets.</summary>
     public static void RegisterBuilding(string kind, Func<CropItem> make) => BuildingClasses[kind] = make;
 

@@ -17,25 +17,30 @@ public sealed class CoreGame : IDisposable
     public IKeyValueStore Store { get; }
     public Runtime Runtime => Host.Runtime;
 
-    private CoreGame(string assets, IKeyValueStore store, DateTime start)
+    private readonly Action<Runtime>? _registerBuildings;
+
+    private CoreGame(string assets, IKeyValueStore store, DateTime start, Action<Runtime>? registerBuildings)
     {
         _assets = assets;
         Store = store;
+        _registerBuildings = registerBuildings;
         Host = Boot(start);
     }
 
     /// <summary>Boots a game on <paramref name="crops"/> (by default <see cref="CropTable"/>: crop n costs 5n coins, growth
     /// level l takes 5l + 1 seconds a unit and holds l units; corn is 1 × 2 and a carrot seed sprouts after 600 seconds); <paramref name="save"/> fills the store first.</summary>
-    public static CoreGame Start(string? crops = null, Action<IKeyValueStore>? save = null, IKeyValueStore? store = null, DateTime? start = null)
+    public static CoreGame Start(string? crops = null, Action<IKeyValueStore>? save = null, IKeyValueStore? store = null, DateTime? start = null,
+        Action<Runtime>? registerBuildings = null)
     {
         var s = store ?? new MemoryKeyValueStore();
         save?.Invoke(s);
-        return new CoreGame(MakeAssets(crops ?? CropTable()), s, start ?? GameHosts.DefaultStart);
+        return new CoreGame(MakeAssets(crops ?? CropTable()), s, start ?? GameHosts.DefaultStart, registerBuildings);
     }
 
     private HeadlessHost Boot(DateTime start)
     {
         var host = GameHosts.Game(_assets, new KeptStore(Store), start);
+        if (_registerBuildings != null) _registerBuildings(host.Runtime);
         Assert.True(host.RunToMainScene(), "the main scene did not open");
         host.Frame(); // controllers' first runs: blocks, balance, seed bar, restored items made
         host.Frame(); // restored items place themselves
