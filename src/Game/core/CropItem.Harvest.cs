@@ -37,8 +37,12 @@ public partial class CropItem
         var capacity = info._lvCapacity[lv];
         float? left = theTimer != null && theTimer.IsRegistered ? theTimer._time : null;
         var units = HarvestUnits(interval, capacity, left);
-        LeverController.SetCropProduct(_cropType, (CropController.HarvestsDouble ? 2 : 1) * units);
-        if (units > 0) UpdateTime();
+        // Nothing ready changes nothing in the warehouse: no write, no commit (the basket sweeps many such crops).
+        if (units > 0)
+        {
+            LeverController.SetCropProduct(_cropType, (CropController.HarvestsDouble ? 2 : 1) * units);
+            UpdateTime();
+        }
 
         if (theTimer != null) theTimer = theTimer.TheTimerReMove();
         StartFilling(interval * capacity - TheTimerController.GetJetlag(_Time), interval, interval * capacity);

@@ -6,17 +6,19 @@ namespace MeadowMerge.Game;
 /// <summary>
 /// The stored template "SeedButton": a seed slot with the lock overlay as its first child (a darker slot
 /// and a padlock, shown only while the seed is locked), the crop picture "seed", the price icon "Cion"
-/// and the price (or required level) as its only text.
+/// and the price (or required level) as its first text, then the crop's name in small letters at the top.
 /// </summary>
 public static class SeedButtonTemplate
 {
     public static readonly Vector2 Size = MainScreenLayout.SeedCellSize;
-    public static readonly Vector2 SeedCentre = new(0, 14);
-    public static readonly Vector2 SeedSize = new(96, 96);
-    public static readonly Vector2 IconCentre = new(-36, -46);
-    public static readonly Vector2 IconSize = new(40, 40);
-    public static readonly Vector2 PriceCentre = new(16, -46);
-    public static readonly Vector2 PriceSize = new(84, 44);
+    public static readonly Vector2 SeedCentre = new(0, 6);
+    public static readonly Vector2 SeedSize = new(112, 112);
+    public static readonly Vector2 IconCentre = new(-32, -44);
+    public static readonly Vector2 IconSize = new(38, 38);
+    public static readonly Vector2 PriceCentre = new(26, -44);
+    public static readonly Vector2 PriceSize = new(72, 42);
+    public static readonly Vector2 NameCentre = new(0, 50);
+    public static readonly Vector2 NameSize = new(124, 30);
     private static readonly Color LockShade = new(0.25f, 0.2f, 0.15f, 0.45f);
 
     public static void Register(Runtime runtime) =>
@@ -38,7 +40,11 @@ public static class SeedButtonTemplate
 
         ScreenParts.Picture(slot, UIController.SeedImageName, SeedCentre, SeedSize, "UI-Icon-Coin");
         ScreenParts.Picture(slot, UIController.PriceIconName, IconCentre, IconSize, "UI-Icon-Coin");
-        ScreenParts.Number(slot, "Text", PriceCentre, PriceSize, "", 34, Alignment.MiddleLeft);
+        ScreenParts.Number(slot, "Text", PriceCentre, PriceSize, "", 36, Alignment.MiddleLeft).BestFit = true;
+        // The crop's name: seedlings look alike. After the price, which must stay the button's first text.
+        var name = ScreenParts.Body(slot, UIController.SeedNameLabel, NameCentre, NameSize, "", 24);
+        name.BestFit = true;
+        name.Wrap = false;
         return slot;
     }
 }

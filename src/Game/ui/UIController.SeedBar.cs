@@ -11,6 +11,7 @@ public sealed partial class UIController
     public const string SeedImageName = "seed";
     public const string PriceIconName = "Cion";
     public const string SeedPlaceholderName = "EmptyCell";
+    public const string SeedNameLabel = "CropName";
 
     /// <summary>The stored template of one seed button: first child the lock overlay, images "seed" and "Cion", one text.</summary>
     public string SeedButton = SeedButtonTemplate;
@@ -38,6 +39,8 @@ public sealed partial class UIController
             button.Name = i.ToString(CultureInfo.InvariantCulture);
             var seed = button.Find(SeedImageName)?.GetComponent<Image>();
             if (seed != null) seed.Sprite = Art(row.spriteName + "_01");
+            if (button.Find(SeedNameLabel)?.GetComponent<Text>() is { } label)
+                label.Value = ConfigFileMgr.GetSysLanguage() == ConfigFileMgr.Chinese ? row.showNameCH : row.showName;
             if (playerLevel < i)
             {
                 if (button.ChildCount > 0) button.GetChild(0).SetActive(true);

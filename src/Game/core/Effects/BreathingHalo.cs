@@ -14,15 +14,14 @@ public sealed class BreathingHalo : EffectAnimation
 
     protected override void Apply(float t)
     {
+        var pieces = Pieces;
+        if (pieces.Length < 1) return;
         var wave = 0.5f - 0.5f * MathF.Cos(t * MathF.Tau);
-        if (GameObject.ChildCount < 1) return;
-        var ring = GameObject.GetChild(0);
-        ring.Scale = 0.9f + 0.14f * wave;
-        ring.LocalRotation = 8f * MathF.Sin(t * MathF.Tau); // a slight sway, so the rays seem to shimmer
-        if (ring.GetComponent<Image>() is { } r) r.Color = r.Color.WithAlpha(0.45f + 0.45f * wave);
-        if (GameObject.ChildCount < 2) return;
-        var core = GameObject.GetChild(1);
-        core.Scale = 1.05f - 0.1f * wave;
-        if (core.GetComponent<Image>() is { } c) c.Color = c.Color.WithAlpha(0.2f + 0.25f * wave);
+        pieces[0].Scale = 0.9f + 0.14f * wave;
+        pieces[0].LocalRotation = 8f * MathF.Sin(t * MathF.Tau); // a slight sway, so the rays seem to shimmer
+        if (PieceImage(0) is { } r) r.Color = r.Color.WithAlpha(0.45f + 0.45f * wave);
+        if (pieces.Length < 2) return;
+        pieces[1].Scale = 1.05f - 0.1f * wave;
+        if (PieceImage(1) is { } c) c.Color = c.Color.WithAlpha(0.2f + 0.25f * wave);
     }
 }

@@ -41,7 +41,30 @@ public abstract class EffectAnimation : Component
         _tween = null;
     }
 
-    /// <summary>The image on a child piece, made by the effect's template.</summary>
-    protected Image? PieceImage(int index) =>
-        index < GameObject.ChildCount ? GameObject.GetChild(index).GetComponent<Image>() : null;
+    private GameObject[] _pieces = Array.Empty<GameObject>();
+    private Image?[] _images = Array.Empty<Image?>();
+
+    /// <summary>The pieces the template made (the effect's children), looked up once: a map full of glowing
+    /// crops steps hundreds of these a frame.</summary>
+    protected ReadOnlySpan<GameObject> Pieces
+    {
+        get
+        {
+            if (_pieces.Length != GameObject.ChildCount) CachePieces();
+            return _pieces;
+        }
+    }
+
+    /// <summary>The image of piece <paramref name="index"/>, or null.</summary>
+    protected Image? PieceImage(int index)
+    {
+        if (_pieces.Length != GameObject.ChildCount) CachePieces();
+        return index < _images.Length ? _images[index] : null;
+    }
+
+    private void CachePieces()
+    {
+        _pieces = GameObject.Children.ToArray();
+        _images = _pieces.Select(p => p.GetComponent<Image>()).ToArray();
+    }
 }

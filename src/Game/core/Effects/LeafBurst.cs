@@ -13,7 +13,7 @@ public sealed class LeafBurst : EffectAnimation
     private const float ThrowPart = 0.45f;   // share of the round spent flying out
     private const float PuffPart = 0.35f;
 
-    private struct Piece
+    private struct Throw
     {
         public Vector2 Out;     // where the throw ends
         public float Fall;      // how far it sinks afterwards
@@ -22,7 +22,7 @@ public sealed class LeafBurst : EffectAnimation
         public float Scale;
     }
 
-    private Piece[] _pieces = Array.Empty<Piece>();
+    private Throw[] _throws = Array.Empty<Throw>();
 
     protected override float Period => Seconds;
     protected override bool Endless => false;
@@ -31,13 +31,13 @@ public sealed class LeafBurst : EffectAnimation
     {
         var random = Runtime.Random;
         var leaves = GameObject.ChildCount - 1; // child 0 is the puff
-        if (_pieces.Length != leaves) _pieces = new Piece[Math.Max(0, leaves)];
-        for (var i = 0; i < _pieces.Length; i++)
+        if (_throws.Length != leaves) _throws = new Throw[Math.Max(0, leaves)];
+        for (var i = 0; i < _throws.Length; i++)
         {
             // Spread the leaves evenly around the circle with a little jitter, biased upward.
-            var angle = (i + (float)random.NextDouble() * 0.7f) / _pieces.Length * MathF.Tau;
+            var angle = (i + (float)random.NextDouble() * 0.7f) / _throws.Length * MathF.Tau;
             var distance = 55f + (float)random.NextDouble() * 55f;
-            _pieces[i] = new Piece
+            _throws[i] = new Throw
             {
                 Out = new Vector2(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance * 0.8f + 35f),
                 Fall = 30f + (float)random.NextDouble() * 30f,
@@ -50,17 +50,17 @@ public sealed class LeafBurst : EffectAnimation
 
     protected override void Apply(float t)
     {
-        var puff = GameObject.ChildCount > 0 ? GameObject.GetChild(0) : null;
-        if (puff != null)
+        var pieces = Pieces;
+        if (pieces.Length > 0)
         {
             var p = Math.Clamp(t / PuffPart, 0, 1);
-            puff.Scale = 0.3f + Easing.Evaluate(Ease.OutCubic, p) * 1.1f;
-            if (puff.GetComponent<Image>() is { } img) img.Color = img.Color.WithAlpha(0.9f * (1 - p));
+            pieces[0].Scale = 0.3f + Easing.Evaluate(Ease.OutCubic, p) * 1.1f;
+            if (PieceImage(0) is { } img) img.Color = img.Color.WithAlpha(0.9f * (1 - p));
         }
-        for (var i = 0; i < _pieces.Length && i + 1 < GameObject.ChildCount; i++)
+        for (var i = 0; i < _throws.Length && i + 1 < pieces.Length; i++)
         {
-            var leaf = GameObject.GetChild(i + 1);
-            ref var piece = ref _pieces[i];
+            var leaf = pieces[i + 1];
+            ref var piece = ref _throws[i];
             Vector2 at;
             if (t < ThrowPart) at = piece.Out * Easing.Evaluate(Ease.OutCubic, t / ThrowPart);
             else at = piece.Out - new Vector2(0, piece.Fall * Easing.Evaluate(Ease.InQuad, (t - ThrowPart) / (1 - ThrowPart)));
@@ -68,7 +68,7 @@ public sealed class LeafBurst : EffectAnimation
             leaf.LocalRotation = piece.StartAngle + piece.Spin * Easing.Evaluate(Ease.OutQuad, t);
             leaf.Scale = piece.Scale * (t < 0.1f ? t / 0.1f : 1f);
             var fade = t < 0.4f ? 1f : 1f - (t - 0.4f) / 0.6f;
-            if (leaf.GetComponent<Image>() is { } image) image.Color = image.Color.WithAlpha(Math.Clamp(fade, 0, 1));
+            if (PieceImage(i + 1) is { } image) image.Color = image.Color.WithAlpha(Math.Clamp(fade, 0, 1));
         }
     }
 }

@@ -21,22 +21,22 @@ public sealed class ReadyGlow : EffectAnimation
 
     protected override void Apply(float t)
     {
+        var pieces = Pieces;
+        if (pieces.Length == 0) return;
         var wave = 0.5f - 0.5f * MathF.Cos(t * MathF.Tau); // 0 → 1 → 0 over a round
-        if (GameObject.ChildCount == 0) return;
-        var glow = GameObject.GetChild(0);
-        glow.Scale = 0.88f + 0.16f * wave;
-        if (glow.GetComponent<Image>() is { } g) g.Color = g.Color.WithAlpha(0.28f + 0.3f * wave);
+        pieces[0].Scale = 0.88f + 0.16f * wave;
+        if (PieceImage(0) is { } g) g.Color = g.Color.WithAlpha(0.28f + 0.3f * wave);
 
-        var sparkles = GameObject.ChildCount - 1;
+        var sparkles = pieces.Length - 1;
         for (var i = 0; i < sparkles; i++)
         {
-            var s = GameObject.GetChild(i + 1);
+            var s = pieces[i + 1];
             // Each sparkle lights for half a round, starting in turn.
-            var local = (t + i / (float)Math.Max(1, sparkles)) % 1f;
+            var local = (t + i / (float)sparkles) % 1f;
             var light = local < 0.5f ? MathF.Sin(local * 2 * MathF.PI) : 0f;
             s.Scale = 0.08f + 0.42f * light;
             s.LocalRotation = 90f * local;
-            if (s.GetComponent<Image>() is { } img) img.Color = img.Color.WithAlpha(light);
+            if (PieceImage(i + 1) is { } img) img.Color = img.Color.WithAlpha(light);
         }
     }
 }

@@ -1,0 +1,172 @@
+using System.Diagnostics;
+using System.Numerics;
+using MeadowMerge.Game;
+using MeadowMerge.GameBench;
+using MeadowMerge.Toolkit;
+using MeadowMerge.Toolkit.Sqlite;
+
+// The core loop's costs on the biggest farm the game allows (every block of the 61 × 6 map bought, an item on
+// each): a frame of game logic (Runtime.Step: input, timers, registry walks, tweens, triggers) while idle, while
+// the basket is swept over the crops and while an item is dragged; and the periodic save of every item with the
+// SQLite commit. Usage: MeadowMerge.GameBench [--frames N] [--saves N] [--write-farm DATA_DIR]
+var frames = ArgValue("--frames", 3000);
+var saves = ArgValue("--saves", 60);
+const double FrameTargetMs = 0.5;
+const double SaveTargetMs = 5;
+Log.Sink = new ConsoleLogSink(LogLevel.Warning);
+
+var start = new DateTime(2026, 6, 1, 9, 0, 0);
+var writeFarm = Array.IndexOf(args, "--write-farm") is var w and >= 0 && w + 1 < args.Length ? args[w + 1] : null;
+if (writeFarm != null)
+{
+    // A data folder for the desktop game, to look at (and time) the full farm in the window.
+    Directory.CreateDirectory(writeFarm);
+    using var farmStore = SqliteKeyValueStore.Open(writeFarm);
+    FullFarm.Write(farmStore, DateTime.Now);
+    Console.WriteLine($"Wrote the full farm into {writeFarm}.");
+    return 0;
+}
+
+var dataDir = Path.Combine(Path.GetTempPath(), "meadow-bench", Guid.NewGuid().ToString("N"));
+Directory.CreateDirectory(dataDir);
+var store = SqliteKeyValueStore.Open(dataDir);
+FullFarm.Write(store, start);
+
+using var host = new HeadlessHost(new HeadlessOptions
+{
+    AssetsPath = Path.Combine(AppContext.BaseDirectory, "assets"),
+    DataPath = dataDir,
+    Start = start,
+    Store = store,
+    Boot = rt =>
+    {
+        GameBoot.Configure(rt);
+        rt.OpenFirstScene(GameBoot.FirstScene);
+    },
+});
+var runtime = host.Runtime;
+for (var i = 0; i < 600 && runtime.Scenes.Active.Name != GameBoot.MainScene; i++) { host.Frame(); Thread.Sleep(5); }
+if (runtime.Scenes.Active.Name != GameBoot.MainScene) { Console.Error.WriteLine("The main scene did not open."); return 2; }
+host.Step(2);
+
+var items = CropItem.CropItems.Values.Distinct().Count();
+var ready = CropItem.CropItems.Values.Distinct().Count(c => c.IsShowingReady);
+Console.WriteLine($"Meadow Merge game benchmark — .NET {Environment.Version}, {(IsOptimized() ? "Release" : "DEBUG (numbers not meaningful)")}");
+Console.WriteLine($"  {MapController.MapItems.Count} blocks, {items} items ({ready} ready, glowing and pulsing), {TheTimerController.theTimers.Count} countdowns, " +
+                  $"{runtime.Triggers.AreaCount} trigger areas, {runtime.ObjectCount} objects");
+Console.WriteLine();
+Console.WriteLine($"{"Measure",-52} {"median ms",10} {"p95 ms",8} {"max ms",8} {"alloc B",9} {"target",8}");
+
+var failed = false;
+var cpuNotes = new List<string>();
+Report("Frame, idle", Frames(frames, _ => { }), FrameTargetMs);
+
+// The basket held and swept back and forth along the middle row of blocks.
+var basket = ScreenSpace.ScreenCenter(runtime.Find(BasketBuilder.Path)!);
+var row = MapController.BlockCentreOnCanvas("0~2")!.Value;
+runtime.Input.PointerDown(basket);
+host.Frame();
+Report("Frame, basket swept over the crops", Frames(frames, f =>
+{
+    var t = (f % 240) / 240f;
+    var x = 100 + 880 * (t < 0.5f ? t * 2 : 2 - t * 2);
+    runtime.Input.PointerMove(new Vector2(x, row.Y));
+}), FrameTargetMs);
+runtime.Input.PointerUp(basket);
+host.Frame(); host.Frame();
+runtime.Input.PointerDown(basket);
+host.Frame();
+Report("Frame, basket swept over no crops", Frames(frames, f =>
+{
+    var t = (f % 240) / 240f;
+    var x = 100 + 880 * (t < 0.5f ? t * 2 : 2 - t * 2);
+    runtime.Input.PointerMove(new Vector2(x, 1700));
+}), FrameTargetMs);
+runtime.Input.PointerUp(basket);
+host.Frame(); host.Frame();
+
+// An item picked up (everything it cannot merge with greyed) and carried around the middle of the screen.
+var from = MapController.BlockCentreOnCanvas("0~2")!.Value;
+runtime.Input.PointerDown(from);
+host.Frame();
+runtime.Input.PointerMove(from + new Vector2(30, 0));
+host.Frame();
+Report("Frame, an item dragged", Frames(frames, f =>
+{
+    var a = f / 60f;
+    runtime.Input.PointerMove(from + new Vector2(MathF.Cos(a) * 200, MathF.Sin(a) * 150));
+}), FrameTargetMs);
+runtime.Input.PointerUp(from);
+host.Frame(); host.Frame();
+
+// One harvest of a ready crop, and the warehouse write inside it (written and committed at once).
+var readyCrops = CropItem.CropItems.Values.Distinct().Where(c => c._cropleve > 0 && c.GetType() == typeof(CropItem)).Take(120).ToList();
+var harvestTimes = new List<double>();
+var a1 = GC.GetAllocatedBytesForCurrentThread();
+foreach (var crop in readyCrops.Take(60)) { var sw = Stopwatch.StartNew(); crop.Harvest(); harvestTimes.Add(sw.Elapsed.TotalMilliseconds); }
+Report("One crop harvested (warehouse commit included)", (harvestTimes, (GC.GetAllocatedBytesForCurrentThread() - a1) / 60), FrameTargetMs);
+var creditTimes = new List<double>();
+for (var i = 0; i < 60; i++) { var sw = Stopwatch.StartNew(); LeverController.SetCropProduct("tomato", 1); creditTimes.Add(sw.Elapsed.TotalMilliseconds); }
+Report("  of which the warehouse write and commit", (creditTimes, 0), FrameTargetMs);
+
+// The periodic save: every item into the item list, written and committed.
+var controller = CropController.Instance!;
+for (var i = 0; i < 5; i++) controller.CropItemUpdateData();
+var saveTimes = new List<double>();
+long saveAlloc = 0;
+for (var i = 0; i < saves; i++)
+{
+    var a0 = GC.GetAllocatedBytesForCurrentThread();
+    var sw = Stopwatch.StartNew();
+    controller.CropItemUpdateData();
+    saveTimes.Add(sw.Elapsed.TotalMilliseconds);
+    saveAlloc += GC.GetAllocatedBytesForCurrentThread() - a0;
+}
+Report($"Save of all {items} items (SQLite commit included)", (saveTimes, saveAlloc / Math.Max(1, saves)), SaveTargetMs);
+Console.WriteLine();
+Console.WriteLine("Targets are checked against the 95th percentile. Frames are stepped without drawing.");
+
+host.Dispose();
+try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+return failed ? 1 : 0;
+
+(List<double> Times, long Alloc) Frames(int count, Action<int> input)
+{
+    for (var i = 0; i < 300; i++) { input(i); host.Frame(); } // warm-up
+    var times = new List<double>(count);
+    var a0 = GC.GetAllocatedBytesForCurrentThread();
+    var cpu0 = Environment.CpuUsage.UserTime + Environment.CpuUsage.PrivilegedTime;
+    var wall = TimeSpan.Zero;
+    for (var i = 0; i < count; i++)
+    {
+        input(i);
+        host.Clock.AdvanceSeconds(HeadlessHost.FrameSeconds);
+        var sw = Stopwatch.StartNew();
+        runtime.Step(HeadlessHost.FrameSeconds);
+        times.Add(sw.Elapsed.TotalMilliseconds);
+        wall += sw.Elapsed;
+    }
+    var cpu = Environment.CpuUsage.UserTime + Environment.CpuUsage.PrivilegedTime - cpu0;
+    cpuNotes.Add($"{cpu.TotalMilliseconds / count:0.000} ms of CPU a frame on average (wall {wall.TotalMilliseconds / count:0.000})");
+    return (times, (GC.GetAllocatedBytesForCurrentThread() - a0) / count);
+}
+
+void Report(string name, (List<double> Times, long Alloc) r, double target)
+{
+    var sorted = r.Times.Order().ToList();
+    double P(double q) => sorted[Math.Min(sorted.Count - 1, (int)(q * sorted.Count))];
+    var over = P(0.95) >= target;
+    failed |= over;
+    Console.WriteLine($"{name,-52} {P(0.5),10:0.000} {P(0.95),8:0.000} {sorted[^1],8:0.000} {r.Alloc,9} {"<" + target,8} {(over ? "OVER" : "ok")}");
+    foreach (var note in cpuNotes) Console.WriteLine($"    {note}");
+    cpuNotes.Clear();
+}
+
+int ArgValue(string name, int fallback)
+{
+    var i = Array.IndexOf(args, name);
+    return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out var v) ? v : fallback;
+}
+
+static bool IsOptimized() =>
+    typeof(CropItem).Assembly.GetCustomAttributes(typeof(DebuggableAttribute), false) is not [DebuggableAttribute { IsJITOptimizerDisabled: true }];
