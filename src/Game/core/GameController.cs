@@ -53,6 +53,7 @@ public sealed class GameController : Component
 
     private bool _panReady;
     private float _panAtPress;
+    private Vector2 _pressedAt;
     private int _touchNumber;
 
     public static void Reset()
@@ -124,6 +125,7 @@ public sealed class GameController : Component
     {
         MouseDown = true;
         _panAtPress = PositonStart.X;
+        _pressedAt = position;
         Draw = Vector2.Zero;
         lastPos = position;
         Drawed = false;
@@ -161,9 +163,13 @@ public sealed class GameController : Component
         CloseOrderDetails?.Invoke();
         if (!ClickOnMap) return;
         reduction();
-        seedItem = ClickOnCropItem(PositionToKey(position));
+        // The item picked is the one the finger went down on, even when a quick flick has already left its block.
+        seedItem = ClickOnCropItem(PositionToKey(_pressedAt));
         if (seedItem != null)
         {
+            // The touch's first movement went into the pan before it turned out to carry an item; taken back,
+            // the map stays put under the item (a pan keeps it, so the map follows the finger exactly).
+            PositonStart.X = _panAtPress;
             seedItem.GameObject.SetAsLastSibling();
             seedItem.GameObject.LocalScale *= DragScale;
         }

@@ -47,7 +47,9 @@ public static class EffectTemplates
     private static GameObject BuildReadyGlow(GameObject? parent)
     {
         var root = new GameObject("Effect_shouhuo", parent) { Size = Vector2.Zero };
-        Piece(root, "Glow", "Effect_Glow", new Vector2(GlowSize, GlowSize), GlowTint);
+        // A warm light on the ground under the plant, so the plant itself keeps its colours; the animation
+        // moves it to the foot of whatever item it is attached to.
+        Piece(root, "Glow", "Effect_Glow", new Vector2(GlowSize, GlowSize * 0.42f), GlowTint);
         for (var i = 0; i < ReadyGlow.SparkleSpots.Length; i++)
             Piece(root, "Sparkle" + i, "Sparkle", new Vector2(SparkleSize, SparkleSize), Color.White).LocalPosition =
                 new Vector3(ReadyGlow.SparkleSpots[i], 0);

@@ -12,7 +12,7 @@ public static class HighestLvTipBuilder
     public const string PageName = "HighestLvTip";
     public static readonly Vector2 PanelSize = new(780, 860);
     public static readonly Vector2 SlotCentre = new(0, 60);
-    public static readonly Vector2 SlotSize = new(320, 320);
+    public static readonly Vector2 SlotSize = new(250, 250);
 
     public static GameObject Build(GameObject canvas, UIController controller)
     {

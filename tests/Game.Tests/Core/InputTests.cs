@@ -121,6 +121,23 @@ public class InputTests
     }
 
     [Fact]
+    public void A_quick_flick_carries_the_item_it_began_on_and_leaves_the_map_where_it_was()
+    {
+        using var game = CoreGame.Start(save: CoreGame.Saved(CoreGame.Crop(1, "tomato", 3, "0~2"), CoreGame.Crop(2, "wheat", 3, "-1~2")));
+        var root = game.Runtime.Find(GameController.MapRootPath)!;
+        var start = root.WorldPosition;
+        var tomato = game.Item("0~2");
+        game.Host.Press(game.Block("0~2"));
+        game.Host.Move(game.Block("-1~2"));    // the first movement already crosses a block
+        game.Host.Move(game.Block("-1~3"));
+        Assert.Same(tomato, GameController.seedItem);
+        Assert.Equal(start, root.WorldPosition);
+        game.Host.Release(game.Block("-1~3"));
+        Assert.Same(tomato, game.Item("-1~3"));
+        Assert.Equal(start, root.WorldPosition);
+    }
+
+    [Fact]
     public void The_wheel_over_the_map_and_the_keys_pan_it_too()
     {
         using var game = CoreGame.Start();
