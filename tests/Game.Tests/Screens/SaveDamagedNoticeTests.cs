@@ -4,22 +4,10 @@ namespace MeadowMerge.Game.Tests;
 
 public class SaveDamagedNoticeTests
 {
-    private sealed class RecoveredStore(IKeyValueStore inner, string? damagedCopy) : IKeyValueStore
+    private sealed class RecoveredStore(IKeyValueStore inner, string? damagedCopy) : ForwardingStore(inner)
     {
-        public bool RecoveredFromDamage => damagedCopy != null;
-        public string? DamagedCopyPath => damagedCopy;
-        public bool HasKey(string key) => inner.HasKey(key);
-        public string GetString(string key) => inner.GetString(key);
-        public int GetInt(string key) => inner.GetInt(key);
-        public float GetFloat(string key) => inner.GetFloat(key);
-        public void SetString(string key, string value) => inner.SetString(key, value);
-        public void SetInt(string key, int value) => inner.SetInt(key, value);
-        public void SetFloat(string key, float value) => inner.SetFloat(key, value);
-        public void DeleteKey(string key) => inner.DeleteKey(key);
-        public void DeleteAll() => inner.DeleteAll();
-        public void Flush() => inner.Flush();
-        public IReadOnlyList<(string Key, StoredType Type, string Value)> Dump() => inner.Dump();
-        public void Dispose() => inner.Dispose();
+        public override bool RecoveredFromDamage => damagedCopy != null;
+        public override string? DamagedCopyPath => damagedCopy;
     }
 
     private static readonly string Assets = Path.Combine(AppContext.BaseDirectory, "assets");
