@@ -35,6 +35,17 @@ public class CoinsAndWarehouseTests
     }
 
     [Fact]
+    public void Coins_paid_before_the_keeper_first_runs_add_to_the_saved_balance()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(PlayerDataKey.Cion, 1000);
+        using var game = MainSceneGame.Start(store, beforeFirstFrame: _ => LeverController.instance!.CreatCoin(-40));
+        Assert.Equal(960, game.Coins.Coins);
+        Assert.Equal(960, store.GetInt(PlayerDataKey.Cion));
+        Assert.Equal("960", game.Find("UICanvas/Cion/Text").GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
     public void A_huge_balance_stops_at_the_largest_amount_instead_of_turning_into_a_debt()
     {
         var store = new MemoryKeyValueStore();

@@ -54,7 +54,7 @@ public sealed class MainSceneGame : IDisposable
     }
 
     public static MainSceneGame Start(IKeyValueStore? store = null, int[]? thresholds = null, DateTime? start = null,
-        int crops = 8, Action<Runtime>? beforeScene = null)
+        int crops = 8, Action<Runtime>? beforeScene = null, Action<Runtime>? beforeFirstFrame = null)
     {
         var tracking = new RecordingTracking();
         var ads = new ManualRewardedAds();
@@ -73,6 +73,7 @@ public sealed class MainSceneGame : IDisposable
                 for (var id = 1; id <= crops; id++) AddCrop(id);
                 beforeScene?.Invoke(rt);
                 rt.OpenFirstScene(GameBoot.MainScene);
+                beforeFirstFrame?.Invoke(rt);
             },
         });
         var game = new MainSceneGame(host, tracking, ads);
