@@ -26,7 +26,7 @@ grep -E "error|warn" "$results/build.log" | sort -u | head -n 30
 [ "$build_ok" -ne 0 ] && echo "build failed (see artifacts/test-results/build.log)"
 
 status=0
-for proj in tests/*/*.csproj; do
+for proj in tests/*/*.csproj tools/AssetGen/Tests/*.csproj; do
   name=$(basename "$proj" .csproj)
   echo "== $name"
   dotnet test "$proj" -c Release --no-build -nologo \
@@ -43,7 +43,7 @@ for trx in "$results"/*.trx; do
   e=$(echo "$counters" | sed -n 's/.* error="\([0-9]*\)".*/\1/p')
   passed=$((passed + ${p:-0})); failed=$((failed + ${f:-0} + ${e:-0}))
 done
-expected=$(ls tests/*/*.csproj | wc -l)
+expected=$(ls tests/*/*.csproj tools/AssetGen/Tests/*.csproj | wc -l)
 found=$(ls "$results"/*.trx 2>/dev/null | wc -l)
 if [ "$found" -lt "$expected" ] || [ "$build_ok" -ne 0 ]; then
   echo "warning: $((expected - found)) test project(s) produced no results (build failed or the test host crashed)"

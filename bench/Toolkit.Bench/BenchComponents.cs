@@ -2,25 +2,13 @@ using System.Numerics;
 
 namespace MeadowMerge.Toolkit.Bench;
 
-/// <summary>A tintable graphic, as an image would be.</summary>
-internal sealed class Tint : Component, IHasColor
-{
-    public Color Color { get; set; } = Color.White;
-}
-
-/// <summary>A text label, as a text control would be.</summary>
-internal sealed class Caption : Component, IHasText
-{
-    public string Value { get; set; } = "";
-}
-
 /// <summary>A countdown display: counts frame time and rewrites its label once a second.</summary>
 internal sealed class Ticker : Component
 {
     private static readonly string[] Labels = Enumerable.Range(0, 60).Select(i => $"00:{i:00}").ToArray();
     private float _elapsed;
     private int _left = 59;
-    public Caption? Label;
+    public Text? Label;
 
     protected override void OnFrame()
     {

@@ -33,7 +33,7 @@ internal static class BenchScene
                     item.AddComponent<Harvestable>();
                     areas++;
                     var icon = new GameObject("Icon", item);
-                    icon.AddComponent<Tint>();
+                    Solid(icon);
                     pool.Add(item);
                     pool.Add(icon);
                 }
@@ -59,11 +59,11 @@ internal static class BenchScene
                         if (n % 9 == 0)
                         {
                             var ticker = cell.AddComponent<Ticker>();
-                            ticker.Label = cell.AddComponent<Caption>();
+                            ticker.Label = cell.AddComponent<Text>();
                             steppers++;
                         }
                         else if (n % 9 == 4) { cell.AddComponent<Bobber>(); steppers++; }
-                        cell.AddComponent<Tint>();
+                        Solid(cell);
                         pool.Add(cell);
                     }
                 }
@@ -75,7 +75,7 @@ internal static class BenchScene
             for (var i = 0; i < tweens; i++)
             {
                 var go = new GameObject($"T{i}");
-                go.AddComponent<Tint>();
+                Solid(go);
                 pool.Add(go);
             }
         }
@@ -84,13 +84,22 @@ internal static class BenchScene
         return new Shape(rt.ObjectCount, areas, steppers, rt.Tweens.Count);
     }
 
+    /// <summary>A small solid picture, so the frame also draws what it steps.</summary>
+    private static void Solid(GameObject go)
+    {
+        go.Size = new Vector2(40, 40);
+        var image = go.AddComponent<Image>();
+        image.DrawWithoutSprite = true;
+        image.Color = new Color(0.5f, 0.8f, 0.4f, 1);
+    }
+
     /// <summary>A mix like the main screen's: pulses, spins, slides, icon flights, fades, tints and typing, all looping.</summary>
     private static void StartTweens(List<GameObject> pool, int count)
     {
         for (var i = 0; i < count; i++)
         {
             var go = pool[(i * 7919) % pool.Count];
-            var tint = go.GetComponent<Tint>();
+            var tint = go.GetComponent<Image>();
             switch (i % 10)
             {
                 case 0: case 1: case 2:
@@ -106,13 +115,13 @@ internal static class BenchScene
                     go.MoveTo(new Vector3(900, 1800, 0), 0.7f).SetEase(Ease.OutCubic).SetLoops(-1, LoopType.Restart);
                     break;
                 case 8:
-                    (tint ?? go.AddComponent<Tint>()).FadeTo(0.3f, 0.6f).SetLoops(-1, LoopType.Yoyo);
+                    (tint ?? go.AddComponent<Image>()).FadeTo(0.3f, 0.6f).SetLoops(-1, LoopType.Yoyo);
                     break;
                 default:
                     if (i % 20 == 9)
-                        (tint ?? go.AddComponent<Tint>()).ColorTo(new Color(1, 0.8f, 0.2f), 1.2f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.OutBack);
+                        (tint ?? go.AddComponent<Image>()).ColorTo(new Color(1, 0.8f, 0.2f), 1.2f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.OutBack);
                     else
-                        (go.GetComponent<Caption>() ?? go.AddComponent<Caption>())
+                        (go.GetComponent<Text>() ?? go.AddComponent<Text>())
                             .TypeText("Drag the <color=#ffd000>basket</color> over ripe crops!", 1.5f).SetLoops(-1, LoopType.Restart);
                     break;
             }

@@ -18,6 +18,7 @@ public static class GameBoot
         runtime.Scenes.Register(FirstScene, LoadingScreen.Build);
         GalleryScene.Register(runtime, SpriteNames.Atlas);
         if (runtime.Services.RewardedAds is SimulatedAds ads) ads.Presenter = SponsorCardView.Install(runtime, SponsorTexts());
+        SaveDamagedNotice.ShowIfNeeded(runtime);
         runtime.Scenes.Register(MainScene, MainScreen.Build);
         MapController.RegisterScriptTarget();
     }

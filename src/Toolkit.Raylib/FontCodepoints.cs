@@ -19,6 +19,7 @@ public static class FontCodepoints
         var set = new SortedSet<int>();
         for (var c = 32; c <= 126; c++) set.Add(c);
         AddText(set, Extras);
+        AddText(set, GalleryScene.Characters);
         foreach (var folder in new[] { "Config", "Data" })
         {
             var dir = Path.Combine(assetsPath, folder);

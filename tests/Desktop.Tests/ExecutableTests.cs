@@ -39,8 +39,8 @@ public class ExecutableTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// The one test with a real window, under a virtual screen: the game boots, draws, runs a short
-    /// script, writes the screenshot asked for on the command line and quits by itself.
+    /// The one test with a real window, under a virtual screen: the toolkit gallery boots, draws, is
+    /// driven by a short script, writes the screenshots asked for and quits by itself.
     /// </summary>
     [Fact]
     public void In_a_window_it_draws_the_letterboxed_canvas_and_writes_screenshots()
@@ -56,12 +56,12 @@ public class ExecutableTests(ITestOutputHelper output)
         var shot = folder.File("end.png");
         var scriptShot = folder.File("from-script.png");
         var script = folder.File("look.txt");
-        File.WriteAllText(script, $"wait 0.5\ntap 540 960\nkey Space\nscreenshot \"{scriptShot}\"\nwait 0.3\n");
+        File.WriteAllText(script, $"wait 0.5\ntap @GalleryCanvas/Controls/Button\ndrag @GalleryCanvas/Lists/Loop 800 750 0.4\nkey Space\nscreenshot \"{scriptShot}\"\nwait 0.3\n");
 
         var (code, stdout, stderr) = GameProcess.Run(xvfb, new[]
         {
             "-a", "-s", "-screen 0 1280x1024x24", GameProcess.Dotnet, GameProcess.Assembly,
-            "--data-dir", data, "--window", "900x800", "--script", script, "--quit-after", "2", "--screenshot", shot,
+            "--data-dir", data, "--window", "900x800", "--scene", "gallery", "--script", script, "--quit-after", "2", "--screenshot", shot,
         }, timeoutMs: 120_000);
         output.WriteLine(stdout);
         output.WriteLine(stderr);
@@ -81,7 +81,8 @@ public class ExecutableTests(ITestOutputHelper output)
                 for (var x = 228; x < 672; x += 4)
                     canvas.Add(image[x, y]);
             Assert.DoesNotContain(barRgba, canvas);
-            Assert.True(image.Pixels.Distinct().Count() >= 2, "The screenshot is blank.");
+            // Pictures, anti-aliased text and panels give a drawn screen hundreds of colours.
+            Assert.True(canvas.Count >= 100, $"The screenshot looks blank: only {canvas.Count} colours on the canvas.");
         }
 
         var log = File.ReadAllText(Path.Combine(data, FileLogSink.FileName));

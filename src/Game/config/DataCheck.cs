@@ -40,7 +40,8 @@ public static class DataCheck
             // Let the reads finish (they run on worker threads between frames).
             for (var i = 0; i < 600 && !CSVManager.Progress.Complete; i++) { host.Frame(); Thread.Sleep(1); }
             foreach (var (table, reason) in CSVManager.Progress.Failed) problems.Add($"{table}: does not parse: {reason}");
-            foreach (var line in sink.Errors) problems.Add("load: " + line);
+            // "tables null" only repeats that a table above failed; every other error names its table and line.
+            foreach (var line in sink.Errors.Where(l => l.Trim() != "tables  null")) problems.Add("load: " + line);
 
             CheckCrops(problems);
             var goods = CheckBuildingsAndGoods(problems);

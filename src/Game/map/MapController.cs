@@ -191,10 +191,15 @@ public sealed class MapController : Component
     private void Select(MapItem block)
     {
         TapToBuyItem = block;
+        // Drawn above its neighbours, so the hint bubble may reach over them.
+        block.GameObject.SetAsLastSibling();
         var image = block.Image;
         if (image != null) image.Sprite = PickSprite(TapToBuy, "selected block");
         ShowBuyHint(block, true);
     }
+
+    /// <summary>How far the buy hint leans toward the middle of the map, so it stays on the screen at the edges.</summary>
+    public const float BuyHintLean = 30;
 
     private static void ShowBuyHint(MapItem block, bool show)
     {
@@ -202,7 +207,14 @@ public sealed class MapController : Component
         if (marker == null) return;
         var text = marker.FindChild(PriceTextName);
         if (text != null) text.LocalPosition = PriceTextSelectedPosition;
-        marker.FindChild(BuyHintName)?.SetActive(show);
+        var hint = marker.FindChild(BuyHintName);
+        if (hint == null) return;
+        if (show)
+        {
+            var x = MapTemplates.HintPosition.X - MathF.Sign(block._PositionInMap.X) * BuyHintLean;
+            hint.LocalPosition = new Vector3(x, MapTemplates.HintPosition.Y, 0);
+        }
+        hint.SetActive(show);
     }
 
     // ---- free space ----

@@ -33,7 +33,12 @@ public sealed partial class LeverController : Component
         instance = null;
     }
 
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated()
+    {
+        instance = this;
+        // Read at once, so a payment made before the first run (by a controller that runs earlier) adds to the real balance.
+        PlayerCoin = PlayerData.GetDataInt(PlayerDataKey.Cion, StartingCoins);
+    }
 
     protected override void OnFirstRun()
     {

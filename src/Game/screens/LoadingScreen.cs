@@ -21,9 +21,9 @@ public static class LoadingScreen
     public static readonly Vector2 CanvasSize = new(1080, 1920);
     public static readonly Vector2 TitlePosition = new(540, 1420);
     public static readonly Vector2 TitleSize = new(1000, 200);
-    public static readonly Vector2 BarPosition = new(540, 760);
+    public static readonly Vector2 BarPosition = new(540, 400);
     public static readonly Vector2 BarSize = new(760, 56);
-    public static readonly Vector2 SmallPrintPosition = new(540, 380);
+    public static readonly Vector2 SmallPrintPosition = new(540, 150);
     public static readonly Vector2 SmallPrintSize = new(960, 120);
 
     public static void Build(Scene scene)
@@ -99,9 +99,9 @@ public static class LoadingScreen
     }
 
     private static readonly string[] ShowcaseCrops = { "Tomato_10", "Corn_10", "Strawberry_10", "Apple_10", "Pumpkin_10" };
-    private static readonly Vector2 TipPosition = new(540, 520);
+    private static readonly Vector2 TipPosition = new(540, 290);
     private static readonly Vector2 TipSize = new(900, 110);
-    private static readonly Vector2 LoadingLabelPosition = new(540, 830);
+    private static readonly Vector2 LoadingLabelPosition = new(540, 475);
     private static readonly Color SkyColour = new(0.62f, 0.84f, 0.93f, 1);
     private static readonly Color MeadowColour = new(0.47f, 0.72f, 0.33f, 1);
     private static readonly Color TitleColour = new(1f, 0.95f, 0.72f, 1);

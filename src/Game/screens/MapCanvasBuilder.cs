@@ -20,7 +20,9 @@ public static class MapCanvasBuilder
     public const string CropRootName = "CropRoot";
     public const int SortOrder = 0;
 
-    private static readonly Color GroundColour = new(0.55f, 0.78f, 0.36f, 1);
+    private static readonly Color GroundColour = new(0.47f, 0.68f, 0.31f, 1);
+    /// <summary>The meadow around the farm is a shade darker than the blocks, so the farm's edge shows.</summary>
+    private static readonly Color MeadowTint = new(0.8f, 0.87f, 0.72f, 1);
 
     public sealed record Parts(GameObject Canvas, Camera Camera, GameObject MapRoot, GameObject BlockRoot, GameObject CropRoot);
 
@@ -62,6 +64,6 @@ public static class MapCanvasBuilder
         var n = 0;
         for (var y = area.Y + step / 2; y < area.YMax; y += step)
             for (var x = area.X + step / 2; x < area.XMax; x += step)
-                UiBuilder.Image(ground, "Tile" + n++, new Vector2(x, y), new Vector2(step + 1, step + 1), tile, raycast: false);
+                UiBuilder.Image(ground, "Tile" + n++, new Vector2(x, y), new Vector2(step + 1, step + 1), tile, MeadowTint, raycast: false);
     }
 }

@@ -13,14 +13,16 @@ public static class MapTemplates
     public const string BlockTemplate = "MapItem";
     public const string PriceMarkerTemplate = "UnlockPrice";
 
-    public static readonly Vector2 BlockViewSize = new(MapController.BlockSize, MapController.BlockSize);
+    /// <summary>A block's picture leaves a hair of the meadow showing between blocks, so the cells read as a grid.</summary>
+    public static readonly Vector2 BlockViewSize = new(MapController.BlockSize - 2, MapController.BlockSize - 2);
     public static readonly Vector2 TagSize = new(84, 38);
     public static readonly Vector2 PriceBoxSize = new(64, 34);
     public const float PriceLean = 7;
     public const float PriceFontSize = 24;
-    public static readonly Vector2 HintPosition = new(0, 16);
-    public static readonly Vector2 HintSize = new(94, 50);
-    public const float HintFontSize = 15;
+    /// <summary>The "tap again to buy" bubble is wider than its block: a selected block is drawn above the others.</summary>
+    public static readonly Vector2 HintPosition = new(8, 22);
+    public static readonly Vector2 HintSize = new(150, 54);
+    public const float HintFontSize = 17;
 
     private static readonly Color PriceColour = new(0.42f, 0.25f, 0.08f, 1);
     private static readonly Color HintColour = new(0.3f, 0.2f, 0.1f, 1);
@@ -56,9 +58,9 @@ public static class MapTemplates
 
         var hint = UiBuilder.Image(marker, MapController.BuyHintName, HintPosition, HintSize,
             art.LoadAtlasSprite(SpriteNames.Atlas, "Tooltip"), raycast: false);
-        var words = UiBuilder.Text(hint.GameObject, "Text", new Vector2(0, 3), HintSize - new Vector2(10, 10),
+        var words = UiBuilder.Text(hint.GameObject, "Text", new Vector2(0, 4), HintSize - new Vector2(14, 14),
             ConfigFileMgr.GetContentByKey("BlockTapToBuy") ?? "Tap again to buy", HintFontSize, HintColour);
-        words.LineSpacing = 0.9f;
+        words.Wrap = false;
         words.BestFit = true;
         words.BestFitMinSize = 9;
         hint.GameObject.SetActive(false);

@@ -48,8 +48,9 @@ public static class NoCoinPageBuilder
         var toggle = row.AddComponent<Toggle>();
         var switchAt = new Vector2(-rowSize.X / 2 + 80, 0);
         var switchSize = new Vector2(150, 70);
-        ScreenParts.Frame(row, "Off", switchAt, switchSize, "Toggle_Off", raycast: false);
-        var on = ScreenParts.Frame(row, "Checkmark", switchAt, switchSize, "Toggle_On", raycast: false);
+        // The switch is drawn whole, not sliced, so its knob stays round.
+        ScreenParts.Picture(row, "Off", switchAt, switchSize, "Toggle_Off");
+        var on = ScreenParts.Picture(row, "Checkmark", switchAt, switchSize, "Toggle_On");
         toggle.Checkmark = on;
         ScreenParts.Body(row, "Label", new Vector2(85, 0), new Vector2(450, 80), ScreenParts.Words("DontShowAgain", "Don't show this again"),
             36, Alignment.MiddleLeft).BestFit = true;

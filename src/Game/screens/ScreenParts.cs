@@ -31,10 +31,11 @@ public static class ScreenParts
         return image;
     }
 
-    /// <summary>An atlas picture fitted into its box with its proportions kept.</summary>
+    /// <summary>An atlas picture fitted into its box with its proportions kept (drawn whole, even when it could be sliced).</summary>
     public static Image Picture(GameObject parent, string name, Vector2 position, Vector2 size, string sprite, bool raycast = false)
     {
         var image = UiBuilder.Image(parent, name, position, size, Art(sprite), raycast: raycast);
+        image.Type = ImageType.Simple;
         image.PreserveAspect = true;
         return image;
     }

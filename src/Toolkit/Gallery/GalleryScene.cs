@@ -11,6 +11,13 @@ public static class GalleryScene
 {
     public const string Name = "gallery";
 
+    /// <summary>The Chinese text the gallery shows; hosts add its characters to the font (see <see cref="Characters"/>).</summary>
+    public const string ChineseSample = "把两个相同的作物合成更高级的作物，中文会在框内自动换行。";
+    public const string ChineseTitle = "中文";
+
+    /// <summary>Every non-ASCII character the toolkit's own screens write, for hosts that bake fonts ahead.</summary>
+    public const string Characters = ChineseSample + ChineseTitle + "第个·…";
+
     private static readonly Color Ink = new(0.22f, 0.18f, 0.1f, 1);
     private static readonly Color Paper = new(0.98f, 0.96f, 0.88f, 1);
     private static readonly Color Leaf = new(0.42f, 0.68f, 0.3f, 1);
@@ -24,7 +31,7 @@ public static class GalleryScene
         var atlas = runtime.Resources.LoadAtlas(atlasPath);
         var canvas = UiBuilder.CreateCanvas("GalleryCanvas", "GalleryCamera", 0).GameObject;
         UiBuilder.Image(canvas, "Background", UiBuilder.CanvasSize / 2, UiBuilder.CanvasSize, color: new Color(0.83f, 0.9f, 0.74f, 1), solid: true);
-        UiBuilder.Text(canvas, "Title", new Vector2(540, 1850), new Vector2(1000, 80), "Toolkit gallery · 工具展示", 56, Ink);
+        UiBuilder.Text(canvas, "Title", new Vector2(540, 1850), new Vector2(1000, 80), "Toolkit gallery · " + ChineseTitle, 56, Ink);
 
         var status = UiBuilder.Text(canvas, "Status", new Vector2(540, 1775), new Vector2(1000, 50), "Press something", 32, Ink);
         Controls(canvas, status, atlas);
@@ -38,7 +45,7 @@ public static class GalleryScene
     private static GameObject Section(GameObject canvas, string name, float y, float height, string title)
     {
         var panel = UiBuilder.Image(canvas, name, new Vector2(540, y), new Vector2(1040, height), color: Paper, solid: true).GameObject;
-        UiBuilder.Text(panel, "Heading", new Vector2(-500 + 150, height / 2 - 26), new Vector2(300, 40), title, 28, Leaf, Alignment.MiddleLeft);
+        UiBuilder.Text(panel, "Heading", new Vector2(-500 + 250, height / 2 - 26), new Vector2(500, 40), title, 28, Leaf, Alignment.MiddleLeft);
         return panel;
     }
 
@@ -92,7 +99,7 @@ public static class GalleryScene
             "Merge two equal crops to grow a bigger one. Long lines wrap inside their box.", 30, Ink, Alignment.UpperLeft);
         en.Wrap = true;
         var zh = UiBuilder.Text(row, "Chinese", new Vector2(255, 15), new Vector2(480, 110),
-            "把两个相同的作物合成更高级的作物，中文会在框内自动换行。", 30, Ink, Alignment.UpperLeft);
+            ChineseSample, 30, Ink, Alignment.UpperLeft);
         zh.Wrap = true;
         UiBuilder.Text(row, "Rich", new Vector2(255, -75), new Vector2(480, 50),
             "<color=#d04020>red</color>, <size=40>big</size> and <b>bold</b>", 30, Ink, Alignment.MiddleLeft);
@@ -121,13 +128,13 @@ public static class GalleryScene
         public void ScrollCellIndex(int index)
         {
             var text = GameObject.GetComponentInChildren<Text>();
-            if (text != null) text.Value = $"Row {index + 1} · 第{index + 1}行";
+            if (text != null) text.Value = $"Row {index + 1} · 第{index + 1}个";
         }
     }
 
     private static void Lists(GameObject canvas, Runtime runtime)
     {
-        var row = Section(canvas, "Lists", 545, 460, "Scroll view · grid · looping list");
+        var row = Section(canvas, "Lists", 545, 460, "Scroll view · grid · loop list");
         var view = UiBuilder.Image(row, "Scroll", new Vector2(-260, -25), new Vector2(480, 380), color: new Color(0.9f, 0.88f, 0.8f, 1), solid: true).GameObject;
         var content = new GameObject("Content", view) { Size = new Vector2(480, 760), Pivot = new Vector2(0.5f, 1f), LocalPosition = new Vector3(0, 190, 0) };
         var grid = content.AddComponent<GridLayout>();

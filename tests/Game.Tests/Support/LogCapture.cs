@@ -15,6 +15,7 @@ public sealed class LogCapture : IDisposable
     }
 
     public IReadOnlyList<string> Errors => _sink.Errors.ToList();
+    public IReadOnlyList<string> Warnings => _sink.Warnings.ToList();
     public void Clear() => _sink.Clear();
     public void Dispose() => Log.Sink = _previous;
 }

@@ -14,11 +14,31 @@ public static class TestStores
     public static string NewPath() => Path.Combine(Path.GetTempPath(), "meadow-tests", Guid.NewGuid().ToString("N"), "save.db");
 }
 
+/// <summary>A store that hands every call to another; tests override what they need to observe or fake.</summary>
+public abstract class ForwardingStore(IKeyValueStore inner) : IKeyValueStore
+{
+    protected IKeyValueStore Inner { get; } = inner;
+    public virtual bool RecoveredFromDamage => Inner.RecoveredFromDamage;
+    public virtual string? DamagedCopyPath => Inner.DamagedCopyPath;
+    public bool HasKey(string key) => Inner.HasKey(key);
+    public string GetString(string key) => Inner.GetString(key);
+    public int GetInt(string key) => Inner.GetInt(key);
+    public float GetFloat(string key) => Inner.GetFloat(key);
+    public void SetString(string key, string value) => Inner.SetString(key, value);
+    public void SetInt(string key, int value) => Inner.SetInt(key, value);
+    public void SetFloat(string key, float value) => Inner.SetFloat(key, value);
+    public void DeleteKey(string key) => Inner.DeleteKey(key);
+    public void DeleteAll() => Inner.DeleteAll();
+    public IReadOnlyList<(string Key, StoredType Type, string Value)> Dump() => Inner.Dump();
+    public virtual void Flush() => Inner.Flush();
+    public void Dispose() => Inner.Dispose();
+}
+
 /// <summary>
 /// Wraps a store and keeps a copy of everything it held at its last flush: what a disk store would
 /// have on disk. Tests use it to see that a value was not only written but flushed.
 /// </summary>
-public sealed class FlushRecordingStore(IKeyValueStore inner) : IKeyValueStore
+public sealed class FlushRecordingStore(IKeyValueStore inner) : ForwardingStore(inner)
 {
     private Dictionary<string, string> _flushed = new();
 
@@ -27,22 +47,10 @@ public sealed class FlushRecordingStore(IKeyValueStore inner) : IKeyValueStore
     /// <summary>The value (as text) a key had at the last flush, or null when it had none.</summary>
     public string? OnDisk(string key) => _flushed.TryGetValue(key, out var v) ? v : null;
 
-    public bool HasKey(string key) => inner.HasKey(key);
-    public string GetString(string key) => inner.GetString(key);
-    public int GetInt(string key) => inner.GetInt(key);
-    public float GetFloat(string key) => inner.GetFloat(key);
-    public void SetString(string key, string value) => inner.SetString(key, value);
-    public void SetInt(string key, int value) => inner.SetInt(key, value);
-    public void SetFloat(string key, float value) => inner.SetFloat(key, value);
-    public void DeleteKey(string key) => inner.DeleteKey(key);
-    public void DeleteAll() => inner.DeleteAll();
-    public IReadOnlyList<(string Key, StoredType Type, string Value)> Dump() => inner.Dump();
-    public void Dispose() => inner.Dispose();
-
-    public void Flush()
+    public override void Flush()
     {
-        inner.Flush();
+        Inner.Flush();
         Flushes++;
-        _flushed = inner.Dump().ToDictionary(e => e.Key, e => e.Value);
+        _flushed = Inner.Dump().ToDictionary(e => e.Key, e => e.Value);
     }
 }

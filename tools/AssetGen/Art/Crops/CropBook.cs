@@ -8,7 +8,7 @@ public static class CropBook
 {
     private static SKColor H(string hex) => Ink.Hex(hex);
 
-    public static readonly IReadOnlyList<PlantSpec> All = new PlantSpec[]
+    public static readonly IReadOnlyList<PlantRecipe> All = new PlantRecipe[]
     {
         new("Tomato", Foliage.StakedBush, Fruit.Tomato, LeafKind.Serrated, H("#5DBB46"), H("#F0473E"), 7) { FruitSize = 13, Blossom = H("#FFE45C") },
         new("Wheat", Foliage.Stalks, Fruit.Ear, LeafKind.Blade, H("#8CC152"), H("#F2BE45"), 9) { Unripe = H("#A9D46A"), FruitSize = 11, Stem = H("#9CC85A") },
@@ -42,5 +42,5 @@ public static class CropBook
         new("Dragonfruit", Foliage.Cactus, Fruit.Dragon, LeafKind.Pointed, H("#5DB870"), H("#F0458E"), 4) { Unripe = H("#A8D878"), Accent = H("#9AD45A"), FruitSize = 17 },
     };
 
-    public static PlantSpec Get(string name) => All.First(p => p.Name == name);
+    public static PlantRecipe Get(string name) => All.First(p => p.Name == name);
 }

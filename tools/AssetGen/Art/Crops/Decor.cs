@@ -9,7 +9,7 @@ namespace MeadowMerge.AssetGen.Art.Crops;
 /// </summary>
 public static class Decor
 {
-    public static void ForLevel(SKCanvas c, PlantSpec p, int level, float ground, float crownY)
+    public static void ForLevel(SKCanvas c, PlantRecipe p, int level, float ground, float crownY)
     {
         if (level >= 8) Pennant(c, 13, ground + 1);
         if (level >= 5) Basket(c, p, 78, ground + 3, level);
@@ -36,7 +36,7 @@ public static class Decor
     }
 
     /// <summary>A wicker basket with a few ripe fruits of the crop; it grows a little with the level.</summary>
-    public static void Basket(SKCanvas c, PlantSpec p, float cx, float bottom, int level)
+    public static void Basket(SKCanvas c, PlantRecipe p, float cx, float bottom, int level)
     {
         var k = level switch { 5 => 0.82f, 6 => 0.9f, 7 => 0.95f, _ => 1f };
         c.Save();
@@ -70,7 +70,7 @@ public static class Decor
         c.Restore();
     }
 
-    private static float BasketFruitSize(PlantSpec p) => p.Fruit switch
+    private static float BasketFruitSize(PlantRecipe p) => p.Fruit switch
     {
         Fruit.Pumpkin or Fruit.Melon or Fruit.Cabbage or Fruit.Pineapple or Fruit.Floret or Fruit.SunHead => 10f,
         Fruit.Grapes => 12f,

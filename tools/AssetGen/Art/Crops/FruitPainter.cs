@@ -4,14 +4,14 @@ using SkiaSharp;
 namespace MeadowMerge.AssetGen.Art.Crops;
 
 /// <summary>
-/// Draws one fruit of a spec, centred on the current origin, about <c>s</c> units across,
+/// Draws one fruit of a recipe, centred on the current origin, about <c>s</c> units across,
 /// at ripeness <c>t</c> (0 green, 1 ripe). Callers translate and rotate the canvas first.
 /// </summary>
 public static class FruitPainter
 {
     private static readonly SKColor Calyx = Ink.Hex("#4FA23A");
 
-    public static void Draw(SKCanvas c, PlantSpec p, float x, float y, float s, float t, float angle = 0f)
+    public static void Draw(SKCanvas c, PlantRecipe p, float x, float y, float s, float t, float angle = 0f)
     {
         c.Save();
         c.Translate(x, y);

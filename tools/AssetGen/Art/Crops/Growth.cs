@@ -10,7 +10,7 @@ public readonly record struct Growth(int Level, float Scale, int Fruits, float R
     private static readonly float[] FruitShare = { 0, 0, 0, 0.2f, 0.32f, 0.45f, 0.58f, 0.7f, 0.8f, 0.9f, 1f };
     private static readonly float[] Ripeness = { 0, 0, 0, 0f, 0.35f, 0.65f, 0.88f, 1f, 1f, 1f, 1f };
 
-    public static Growth Of(PlantSpec p, int level)
+    public static Growth Of(PlantRecipe p, int level)
     {
         level = Math.Clamp(level, 1, 10);
         // Growth is quick at first and slows down, so the young levels differ most in size;
@@ -29,5 +29,5 @@ public readonly record struct Growth(int Level, float Scale, int Fruits, float R
     public bool Flowering => Level is 3 or 4;
 
     /// <summary>The fruit size in plant units: it shrinks less than the plant, so small fruits stay readable.</summary>
-    public float FruitSize(PlantSpec p) => p.FruitSize * FruitScale / MathF.Pow(Scale, 0.45f);
+    public float FruitSize(PlantRecipe p) => p.FruitSize * FruitScale / MathF.Pow(Scale, 0.45f);
 }

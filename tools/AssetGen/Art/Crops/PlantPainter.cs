@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace MeadowMerge.AssetGen.Art.Crops;
 
 /// <summary>
-/// Turns a <see cref="PlantSpec"/> and a growth level into a crop picture. The plant is drawn in
+/// Turns a <see cref="PlantRecipe"/> and a growth level into a crop picture. The plant is drawn in
 /// its own frame (origin on the ground, up is negative y, full-grown size <c>W</c> half-width by
 /// <c>H</c> height) and scaled by its growth; soil, shadow and the level decorations are drawn in
 /// sprite units around it.
@@ -12,7 +12,7 @@ namespace MeadowMerge.AssetGen.Art.Crops;
 public static partial class PlantPainter
 {
     /// <summary>Draws a growth level 1..10 of the crop.</summary>
-    public static void Draw(SKCanvas c, PlantSpec p, int level)
+    public static void Draw(SKCanvas c, PlantRecipe p, int level)
     {
         var height = p.Tall ? 200f : 100f;
         var ground = height - 14f;
@@ -59,8 +59,8 @@ public static partial class PlantPainter
         return height;
     }
 
-    /// <summary>The plant's drawing context: spec, growth and the full-grown frame size.</summary>
-    internal sealed record Frame(PlantSpec P, Growth G, float W, float H, Rng Rng)
+    /// <summary>The plant's drawing context: recipe, growth and the full-grown frame size.</summary>
+    internal sealed record Frame(PlantRecipe P, Growth G, float W, float H, Rng Rng)
     {
         public float S => G.FruitSize(P);
         public SKColor Leaf => P.LeafColor;
@@ -95,7 +95,7 @@ public static partial class PlantPainter
     }
 
     /// <summary>Level 1 of every crop: a small shoot with two leaves of the crop's own kind and colour.</summary>
-    private static void Sprout(SKCanvas c, PlantSpec p, float k)
+    private static void Sprout(SKCanvas c, PlantRecipe p, float k)
     {
         var stemTop = -16f * k;
         if (p.Foliage == Foliage.Mushrooms)

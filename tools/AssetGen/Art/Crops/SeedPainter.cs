@@ -9,7 +9,7 @@ namespace MeadowMerge.AssetGen.Art.Crops;
 /// </summary>
 public static class SeedPainter
 {
-    public static void Draw(SKCanvas c, PlantSpec p, bool isDouble)
+    public static void Draw(SKCanvas c, PlantRecipe p, bool isDouble)
     {
         var height = p.Tall ? 200f : 100f;
         var ground = height - 14f;
@@ -43,7 +43,7 @@ public static class SeedPainter
     }
 
     /// <summary>A wooden stake with a sign showing the ripe fruit.</summary>
-    private static void Marker(SKCanvas c, PlantSpec p, float x, float ground, bool isDouble)
+    private static void Marker(SKCanvas c, PlantRecipe p, float x, float ground, bool isDouble)
     {
         using var stake = Shapes.RoundRect(x - 1.6f, ground - 26, 3.2f, 26, 1.4f);
         Brush.Fill(c, stake, Ink.WoodDark, Shade.Vertical, 1.2f);

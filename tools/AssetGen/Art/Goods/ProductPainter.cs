@@ -144,7 +144,7 @@ public static class ProductPainter
     }
 
     /// <summary>A tall glass of juice with a straw and a slice on the rim, the fruit leaning in front.</summary>
-    public static void Juice(SKCanvas c, SKColor juice, PlantSpec fruit, bool lemonade, float cx = 50, float cy = 52, float k = 1f)
+    public static void Juice(SKCanvas c, SKColor juice, PlantRecipe fruit, bool lemonade, float cx = 50, float cy = 52, float k = 1f)
     {
         c.Save(); c.Translate(cx, cy); c.Scale(k);
         Brush.Shadow(c, 2, 38, 28, 5);

@@ -22,9 +22,9 @@ public enum LeafKind { Oval, Pointed, Round, Serrated, Feathery, Blade, Broad, N
 
 /// <summary>
 /// One crop in the plant grammar: a foliage build, a fruit shape, their colours and how many
-/// fruits the grown plant carries. The painter turns a spec and a growth level into a picture.
+/// fruits the grown plant carries. The painter turns a recipe and a growth level into a picture.
 /// </summary>
-public sealed record PlantSpec(string Name, Foliage Foliage, Fruit Fruit, LeafKind Leaf, SKColor LeafColor, SKColor Ripe, int MaxFruit)
+public sealed record PlantRecipe(string Name, Foliage Foliage, Fruit Fruit, LeafKind Leaf, SKColor LeafColor, SKColor Ripe, int MaxFruit)
 {
     public bool Tall { get; init; }
     /// <summary>The colour a fruit has before it ripens.</summary>
