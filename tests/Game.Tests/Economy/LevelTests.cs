@@ -60,6 +60,8 @@ public class LevelTests
     /// <summary>A seed button as the seed bar makes a locked one: lock overlay first, black seed, level icon, the level.</summary>
     private static GameObject LockedSeedButton(GameObject root, int id)
     {
+        // The seed bar has built the real buttons; a crop it has none for gets a bare stand-in.
+        if (root.FindChild(id.ToString()) is { } built) return built;
         var button = new GameObject(id.ToString(), root);
         new GameObject("Lock", button).AddComponent<Image>();
         new GameObject("seed", button).AddComponent<Image>().Color = Color.Black;
