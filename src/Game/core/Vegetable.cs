@@ -73,8 +73,9 @@ public sealed class Vegetable : Component
             return;
         }
         ButtonOn = true;
-        SetSeeking(true);
         var input = Runtime.Input;
+        // Only the basket in the hand harvests: it stays the selected control after it is let go.
+        SetSeeking(input.TouchCount > 0 && input.GetTouch(0).Phase != TouchPhase.Ended);
         if (input.TouchCount == 0) return;
         var touch = input.GetTouch(0);
         if (touch.Phase is TouchPhase.Moved or TouchPhase.Stationary)

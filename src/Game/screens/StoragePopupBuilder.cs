@@ -69,9 +69,9 @@ public static class StoragePopupBuilder
         card.Sprite = ScreenParts.Art("SeedSlot");
         card.Type = ImageType.Sliced;
         card.RaycastTarget = false;
-        ScreenParts.Picture(cell, ScrollIndexCallback1.PictureName, new Vector2(0, 30), new Vector2(140, 140), "1");
-        ScreenParts.Number(cell, "Count", new Vector2(60, -30), new Vector2(110, 50), "0", 40, Alignment.MiddleRight);
-        var label = ScreenParts.Body(cell, ScrollIndexCallback1.LabelName, new Vector2(0, -95), new Vector2(230, 50), "", 30);
+        ScreenParts.Picture(cell, ScrollIndexCallback1.PictureName, new Vector2(0, 45), new Vector2(130, 130), "1");
+        ScreenParts.Number(cell, "Count", new Vector2(0, -42), new Vector2(200, 50), "0", 44);
+        var label = ScreenParts.Body(cell, ScrollIndexCallback1.LabelName, new Vector2(0, -98), new Vector2(230, 46), "", 30);
         label.BestFit = true;
         label.Wrap = false;
         cell.AddComponent<ScrollIndexCallback1>();
