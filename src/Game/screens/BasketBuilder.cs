@@ -10,8 +10,9 @@ namespace MeadowMerge.Game;
 public static class BasketBuilder
 {
     public const string Path = "UICanvas/Image/Vegetable";
-    /// <summary>The basket's touching area on the canvas, a little smaller than its picture.</summary>
-    public static readonly Vector2 TriggerSize = new(150, 150);
+    /// <summary>The basket's touching area on the canvas: smaller than a block on screen, so the basket gathers the
+    /// crops it is over and not their neighbours above and below.</summary>
+    public static readonly Vector2 TriggerSize = new(120, 120);
 
     public static Vegetable? Build(GameObject canvas)
     {
