@@ -10,6 +10,7 @@ namespace MeadowMerge.Toolkit;
 public sealed class HeadlessHost : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
+    private static readonly TimeSpan ReadTimeout = TimeSpan.FromSeconds(10);
 
     public Runtime Runtime { get; }
     public ManualClock Clock { get; }
@@ -45,6 +46,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs one frame: the wall clock moves by a frame, then the runtime steps.</summary>
     public void Frame()
     {
+        // Frames here run far faster than real time; let file reads finish as they would between real frames.
+        if (!Runtime.DataFolder.WaitForReads(ReadTimeout))
+            Log.Warning($"Data folder reads are still pending after {ReadTimeout.TotalSeconds:0} s; the frame goes on.");
         Clock.AdvanceSeconds(FrameSeconds);
         Runtime.Step(FrameSeconds);
         if (DrawFrames) Runtime.Render();

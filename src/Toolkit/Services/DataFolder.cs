@@ -7,7 +7,30 @@ namespace MeadowMerge.Toolkit;
 public sealed class DataFolder
 {
     private readonly Runtime _runtime;
+    private readonly object _gate = new();
+    private int _pending;
     public string Path { get; }
+
+    /// <summary>Reads started and not yet handed to the frame thread.</summary>
+    public int PendingReads { get { lock (_gate) return _pending; } }
+
+    /// <summary>Blocks until every read started so far has finished (or the timeout passes). The headless
+    /// host calls it before each frame, so a read always completes by the next frame however fast frames run,
+    /// as it would in real time.</summary>
+    public bool WaitForReads(TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        lock (_gate)
+        {
+            while (_pending > 0)
+            {
+                var left = until - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero) return false;
+                Monitor.Wait(_gate, left);
+            }
+        }
+        return true;
+    }
 
     internal DataFolder(Runtime runtime, string path)
     {
@@ -24,12 +47,14 @@ public sealed class DataFolder
     {
         var read = new DataRead(location);
         var path = location.StartsWith("file://", StringComparison.Ordinal) ? location["file://".Length..] : location;
+        lock (_gate) _pending++;
         Task.Run(async () =>
         {
             string text = "", error = "";
             try { text = await File.ReadAllTextAsync(path, System.Text.Encoding.UTF8).ConfigureAwait(false); }
             catch (Exception e) { error = e.Message; }
             _runtime.Post(() => read.Complete(text, error));
+            lock (_gate) { _pending--; Monitor.PulseAll(_gate); }
         });
         return read;
     }
