@@ -127,17 +127,10 @@ public sealed partial class LeverController
         if (button == null || seed == null || seed.Color != Color.Black) return;
         if (!CropInfoManager._ItemsDic.TryGetValue(id, out var crop)) return;
 
-        var click = button.GetComponent<Button>() ?? button.AddComponent<Button>();
-        var price = button.GetComponentInChildren<Text>();
-        if (price != null) price.Value = crop._purchaseGold.ToString(CultureInfo.InvariantCulture);
-        var icon = button.FindChild("Cion")?.GetComponent<Image>();
-        if (icon != null) icon.Sprite = TextureManager.getInstance().LoadAtlasSprite(SpriteNames.Atlas, "UI-Icon-Coin");
-        seed.Color = Color.White;
-        // The lock overlay is the button's first child; an open seed shows no lock.
-        var overlay = button.ChildCount > 0 ? button.GetChild(0) : null;
-        if (overlay != null && overlay != seed.GameObject && overlay != icon?.GameObject && overlay != price?.GameObject) overlay.SetActive(false);
-        click.OnClick.RemoveAllListeners();
-        click.OnClick.AddListener(() => UIController.Instance?.SeedButtonPress(button));
+        // The seed bar makes a buy button exactly as it does at start-up; the level-up only adds the pop.
+        var bar = UIController.Instance;
+        if (bar == null) return;
+        bar.OpenSeedButton(button, crop);
         button.Scale = 1.25f;
         button.ScaleTo(1f, 0.35f).SetEase(Ease.OutBack);
     }
