@@ -17,7 +17,7 @@ public static class GameBoot
         ResetStatics();
         runtime.Scenes.Register(FirstScene, LoadingScreen.Build);
         GalleryScene.Register(runtime, SpriteNames.Atlas);
-        if (runtime.Services.RewardedAds is SimulatedAds ads) ads.Presenter = SponsorCardView.Install(runtime, SponsorTexts());
+        if (runtime.Services.RewardedAds is SimulatedAds ads) ads.Presenter = SponsorCardView.Install(runtime, SponsorTexts(), SponsorStyle());
         SaveDamagedNotice.ShowIfNeeded(runtime);
         runtime.Scenes.Register(MainScene, MainScreen.Build);
         MapController.RegisterScriptTarget();
@@ -42,6 +42,18 @@ public static class GameBoot
     }
 
     /// <summary>The sponsor card's words in the player's language (English where a text is missing).</summary>
+    /// <summary>The sponsor card drawn with the farm's own panel, button and a sunflower for the seed company.</summary>
+    private static SponsorCardStyle SponsorStyle()
+    {
+        var art = TextureManager.getInstance();
+        return new SponsorCardStyle
+        {
+            Panel = art.LoadAtlasSprite(SpriteNames.Atlas, "Panel"),
+            Button = art.LoadAtlasSprite(SpriteNames.Atlas, "Button_Orange"),
+            Picture = art.LoadAtlasSprite(SpriteNames.Atlas, "Sunflower_10"),
+        };
+    }
+
     private static SponsorCardTexts SponsorTexts()
     {
         var d = new SponsorCardTexts();

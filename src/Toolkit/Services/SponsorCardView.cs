@@ -67,7 +67,7 @@ public sealed class SponsorCardView : Component, ISponsorCardPresenter
         UiBuilder.Text(panel, "Sponsored", new Vector2(0, 380), new Vector2(700, 70), _texts.Sponsored, 40,
             new Color(0.45f, 0.35f, 0.2f, 1));
         var picture = UiBuilder.Image(panel, "Picture", new Vector2(0, 110), new Vector2(620, 400), style.Picture,
-            new Color(0.55f, 0.78f, 0.42f, 1), solid: style.Picture == null);
+            style.Picture == null ? new Color(0.55f, 0.78f, 0.42f, 1) : Color.White, solid: style.Picture == null);
         picture.PreserveAspect = true;
         UiBuilder.Text(panel, "Message", new Vector2(0, -180), new Vector2(720, 140), _texts.Message, 42,
             new Color(0.25f, 0.2f, 0.12f, 1)).Wrap = true;
