@@ -97,7 +97,7 @@ public class ScriptRunnerTests
     {
         var (host, recorder) = Boot();
         using var _ = host;
-        using var log = new Tweens.CapturedLog();
+        using var log = new CapturedLog();
         var runner = host.Run(Parse(text));
         Assert.True(runner.IsFinished);
         Assert.Equal(error, runner.Error);
@@ -155,7 +155,7 @@ public class ScriptRunnerTests
     {
         var (host, _) = Boot();
         using var _h = host;
-        using var log = new Tweens.CapturedLog();
+        using var log = new CapturedLog();
         var runner = host.Run(Parse("screenshot out.png\nwait 0.1"));
         Assert.Null(runner.Error);
         Assert.Contains(log.Sink.Warnings, w => w.Contains("test.txt:1") && w.Contains("out.png"));

@@ -14,15 +14,6 @@ internal sealed class Label : Component, IHasText
     public string Value { get => _value; set { _value = value; Writes.Add(value); } }
 }
 
-/// <summary>Swaps the log for a memory sink for the life of a test.</summary>
-internal sealed class CapturedLog : IDisposable
-{
-    private readonly ILogSink _previous = Log.Sink;
-    public readonly MemoryLogSink Sink = new();
-    public CapturedLog() => Log.Sink = Sink;
-    public void Dispose() => Log.Sink = _previous;
-}
-
 internal static class HostFrames
 {
     public static void Frames(this HeadlessHost host, int count)

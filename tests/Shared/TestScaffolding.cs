@@ -1,9 +1,11 @@
-namespace MeadowMerge.Toolkit.Tests.Storage;
+using MeadowMerge.Toolkit;
+
+namespace MeadowMerge.Tests;
 
 /// <summary>A fresh folder under the temp directory, removed afterwards.</summary>
 public sealed class TempFolder : IDisposable
 {
-    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "meadow-store-" + Guid.NewGuid().ToString("N")[..12]);
+    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "meadow-test-" + Guid.NewGuid().ToString("N")[..12]);
 
     public TempFolder() => Directory.CreateDirectory(Path);
 
@@ -22,6 +24,9 @@ public sealed class CapturedLog : IDisposable
     public MemoryLogSink Sink { get; } = new();
 
     public CapturedLog() => Log.Sink = Sink;
+
+    /// <summary>Every line captured, one a line.</summary>
+    public string All => string.Join("\n", Sink.Lines.Select(l => l.Message));
 
     public void Dispose() => Log.Sink = _previous;
 }
