@@ -21,6 +21,7 @@ public static class GameBoot
         SaveDamagedNotice.ShowIfNeeded(runtime);
         runtime.Scenes.Register(MainScene, MainScreen.Build);
         MapController.RegisterScriptTarget();
+        BoostScriptTargets.Register();
     }
 
     /// <summary>Empties every static of the game: the reader, the catalogues, the timers, the map, the economy.</summary>
@@ -37,6 +38,8 @@ public static class GameBoot
         MapController.Reset();
         LeverController.Reset();
         UIController.Reset();
+        ShowAdsHit.Reset();
+        AchieveController.Reset();
         CoreLoopScreen.ResetStatics();
         CropController.ForgetBuildings();
     }

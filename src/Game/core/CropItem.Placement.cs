@@ -104,7 +104,7 @@ public partial class CropItem
         if (free) _Position = pos;
         else if (single && CropItems.TryGetValue(PositionText(pos), out var other) && other != this)
         {
-            if (other.Kind == Kind && _cropleve >= 1 && _cropleve < HighestMergeLevel && _cropleve == other._cropleve)
+            if (CanSyntheticWith(other))
             {
                 other.Synthetic(this);
                 return;

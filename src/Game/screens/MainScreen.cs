@@ -47,6 +47,7 @@ public static class MainScreen
         interfaceController.NoCoin = noCoin;
 
         CoreLoopScreen.Build(ui, interfaceController);
+        BoostScreen.Build(ui, interfaceController);
     }
 
     private static void BuildMapController(MapCanvasBuilder.Parts map)

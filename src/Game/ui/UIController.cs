@@ -35,6 +35,9 @@ public sealed partial class UIController : Component
         if (paused) SaveBoostTimers();
     }
 
+    /// <summary>Closing the window keeps the running boosts too, not only a pause.</summary>
+    protected override void OnQuit() => SaveBoostTimers();
+
     protected override void OnDestroyed()
     {
         if (Instance == this) Instance = null;
@@ -63,7 +66,7 @@ public sealed partial class UIController : Component
     /// <summary>Restarts the boosts that were running when the game was left (the boosts' file).</summary>
     partial void RestoreBoostTimers();
 
-    /// <summary>Saves the running boosts' seconds left when the game is paused (the boosts' file).</summary>
+    /// <summary>Saves the running boosts' seconds left when the game pauses or quits (the boosts' file).</summary>
     partial void SaveBoostTimers();
 
     /// <summary>Buys one seed of crop <paramref name="id"/> at growth level 0 (the seed bar's file, through the crop controller).</summary>

@@ -25,6 +25,8 @@ public sealed class GameObject
     private Scene? _scene;
     public bool IsDestroyed { get; private set; }
     internal bool DestroyQueued { get; set; }
+    /// <summary>Destroyed, or to be destroyed at the end of this frame.</summary>
+    public bool IsGoing => DestroyQueued || IsDestroyed;
 
     /// <summary>Box size in local units (width, height); graphics fill it, layouts arrange by it.</summary>
     public Vector2 Size { get; set; } = new(100, 100);

@@ -172,7 +172,11 @@ public sealed class ScriptRunner
                 return point.Canvas;
             case ScriptPoint.PointKind.Object:
             {
-                var go = Runtime.Find(point.Name) ?? throw new ScriptFailure($"no object at '{point.Name}'");
+                var go = Runtime.Find(point.Name);
+                // A target the game named without an argument ("@achievements") when no object has that path.
+                if (go == null && ScriptTargets.IsValidName(point.Name) && ScriptTargets.Find(point.Name) is { } named)
+                    return OnCanvas(named(Runtime, "") ?? throw new ScriptFailure($"target '@{point.Name}' is not there"), point);
+                if (go == null) throw new ScriptFailure($"no object at '{point.Name}'");
                 if (!go.ActiveInHierarchy) throw new ScriptFailure($"'{point.Name}' is hidden and cannot be touched");
                 return OnCanvas(ScreenSpace.ScreenCenter(go), point);
             }

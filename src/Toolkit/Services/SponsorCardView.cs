@@ -25,7 +25,7 @@ public sealed record SponsorCardStyle
 
 /// <summary>
 /// Draws the desktop's stand-in for adverts: a card over everything with a countdown and a close
-/// button, and a thin sponsor strip standing in for a banner. It lives on a canvas of its own that
+/// button, and a thin sponsor strip at the bottom edge standing in for a banner. It lives on a canvas of its own that
 /// is kept across scenes and blocks touches to the game while a card is open.
 /// </summary>
 public sealed class SponsorCardView : Component, ISponsorCardPresenter
@@ -78,9 +78,11 @@ public sealed class SponsorCardView : Component, ISponsorCardPresenter
         _closeLabel = close.GameObject.FindChild("Text")?.GetComponent<Text>();
         _card.SetActive(false);
 
-        _banner = UiBuilder.Node(root, "Banner", new Vector2(540, 1895), new Vector2(1080, 50));
-        UiBuilder.Image(_banner, "Strip", Vector2.Zero, new Vector2(1080, 50), color: new Color(0.15f, 0.2f, 0.12f, 0.85f), solid: true, raycast: false);
-        UiBuilder.Text(_banner, "Text", Vector2.Zero, new Vector2(1040, 46), _texts.BannerStrip, 26, new Color(1, 1, 1, 0.9f));
+        // The strip sits on the bottom edge, below the game's last row of buttons, so it covers nothing
+        // (the top edge holds the game's coin counter and level).
+        _banner = UiBuilder.Node(root, "Banner", new Vector2(540, 18), new Vector2(1080, 36));
+        UiBuilder.Image(_banner, "Strip", Vector2.Zero, new Vector2(1080, 36), color: new Color(0.15f, 0.2f, 0.12f, 0.85f), solid: true, raycast: false);
+        UiBuilder.Text(_banner, "Text", Vector2.Zero, new Vector2(1040, 34), _texts.BannerStrip, 24, new Color(1, 1, 1, 0.9f));
         _banner.SetActive(false);
     }
 
