@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using MeadowMerge.Toolkit;
 
@@ -25,6 +26,9 @@ public sealed class AchieveController : Component
 
     /// <summary>The entries shown, in display order; replaced by every rebuild.</summary>
     public List<AchieveItemData> ItemDataDic = new();
+
+    /// <summary>Crop claims whose crops are on their way (recorded in the next frame).</summary>
+    private readonly HashSet<int> _paying = new();
 
     public static void Reset()
     {
@@ -92,7 +96,7 @@ public sealed class AchieveController : Component
     /// <summary>Pays <paramref name="entry"/> <paramref name="times"/> over, unless it was claimed already.</summary>
     private void Pay(AchieveItemData entry, int times)
     {
-        if (AchieveGoals.ClaimedIds().Contains(entry.Id)) return;
+        if (_paying.Contains(entry.Id) || AchieveGoals.ClaimedIds().Contains(entry.Id)) return;
         var item = entry.Item;
         var store = Runtime.Store;
         switch (entry.Reward)
@@ -120,12 +124,23 @@ public sealed class AchieveController : Component
                         made++;
                     }
                 if (made == 0) { UIController.Instance?.ShowNoSpaceForReward(); break; }
-                Record(store, entry.Id);
-                // The new crops and the claim reach the disk together.
-                CropController.Instance?.CropItemUpdateData();
-                break;
+                // New crops stand on their blocks from the next frame: the claim is recorded and saved with them then.
+                _paying.Add(entry.Id);
+                StartCoroutine(RecordWithCrops(entry.Id));
+                return;
         }
         store.Flush();
+        InitItemData();
+        if (IsOpen) List?.RefillCells();
+    }
+
+    private IEnumerator RecordWithCrops(int id)
+    {
+        yield return null;
+        _paying.Remove(id);
+        Record(Runtime.Store, id);
+        CropController.Instance?.CropItemUpdateData();
+        Runtime.Store.Flush();
         InitItemData();
         if (IsOpen) List?.RefillCells();
     }

@@ -258,8 +258,10 @@ public sealed partial class UIController
             item.AddComponent<SizeBigger>();
             made++;
         }
-        if (made == 0) ShowNoSpaceForReward();
-        else crops.CropItemUpdateData();
+        if (made == 0) { ShowNoSpaceForReward(); yield break; }
+        // The new crops stand on their blocks from the next frame; then they are saved together.
+        yield return null;
+        crops.CropItemUpdateData();
     }
 
     private static bool HasRoomFor(int cropId) =>

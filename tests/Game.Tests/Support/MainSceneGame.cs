@@ -54,7 +54,7 @@ public sealed class MainSceneGame : IDisposable
     }
 
     public static MainSceneGame Start(IKeyValueStore? store = null, int[]? thresholds = null, DateTime? start = null,
-        int crops = 8, Action<Runtime>? beforeScene = null, Action<Runtime>? beforeFirstFrame = null)
+        int crops = 8, Action<Runtime>? beforeScene = null, Action<Runtime>? beforeFirstFrame = null, ITracking? trackingService = null)
     {
         var tracking = new RecordingTracking();
         var ads = new ManualRewardedAds();
@@ -63,7 +63,7 @@ public sealed class MainSceneGame : IDisposable
             AssetsPath = Assets.ShippedOrFixtures(),
             Start = start ?? GameHosts.DefaultStart,
             Store = store ?? new MemoryKeyValueStore(),
-            Tracking = tracking,
+            Tracking = trackingService ?? tracking,
             RewardedAds = ads,
             Language = "en",
             Boot = rt =>
