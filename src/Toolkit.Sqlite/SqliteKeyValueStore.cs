@@ -21,6 +21,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     // Changes since the last flush: a value to write, or null for a deletion.
     private readonly Dictionary<string, StoredValue?> _pending = new(StringComparer.Ordinal);
     private bool _clearPending;
+    // Committed changes the writer thread takes next (frame-end states only, so disk never holds half a frame).
+    private Dictionary<string, StoredValue?> _ready = new(StringComparer.Ordinal);
+    private bool _readyClear;
+    private long _attempts;   // writes the writer has tried, successful or not
+    private bool _writing;
+    private bool _urgent;
+    private bool _stopping;
+    private Thread? _writer;
     private string? _lastFlushError;
     private bool _disposed;
 
@@ -114,6 +122,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         ArgumentNullException.ThrowIfNull(key);
         lock (_gate)
         {
+            // The same value again is no change (the periodic item save rewrites an unchanged list).
+            if (_values.TryGetValue(key, out var old) && old.SameAs(value)) return;
             _values[key] = value;
             _pending[key] = value;
         }
@@ -139,54 +149,175 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
     }
 
-    /// <summary>Writes every change since the last flush in one transaction. A failure (disk full, file
-    /// gone read-only) is logged and the changes stay pending, so the next flush tries them again.</summary>
+    /// <summary>Hands every change since the last commit to the store's writer thread, which writes them in one
+    /// transaction. The caller never waits for the disk or for a lock another program holds. A write the disk
+    /// refuses stays in memory and is tried again after 1 s, then after up to 5 s, merged with anything newer.</summary>
+    public void Commit()
+    {
+        lock (_gate)
+        {
+            if (_disposed) return;
+            HandOverPending();
+        }
+    }
+
+    /// <summary>Commits and waits until the writer has tried to write it (up to <see cref="FlushWait"/>).
+    /// A failure is logged and the changes stay in memory for the next try.</summary>
     public void Flush()
     {
         lock (_gate)
         {
-            if (_disposed || (!_clearPending && _pending.Count == 0)) return;
-            try
+            if (_disposed) return;
+            HandOverPending();
+            if (_ready.Count == 0 && !_readyClear && !_writing) return;
+            // The batch being written now may not hold the newest changes: wait for the attempt after it.
+            var needed = _attempts + (_writing ? 2 : 1);
+            _urgent = true;
+            Monitor.PulseAll(_gate);
+            var deadline = Environment.TickCount64 + (long)FlushWait.TotalMilliseconds;
+            while (_attempts < needed && (_ready.Count > 0 || _readyClear || _writing) && _writer != null)
             {
-                using (var transaction = _connection.BeginTransaction())
-                {
-                    if (_clearPending) Run(_deleteAll, transaction);
-                    foreach (var (key, value) in _pending)
-                    {
-                        if (value is { } v)
-                        {
-                            _upsert.Parameters[0].Value = key;
-                            _upsert.Parameters[1].Value = (int)v.Type;
-                            _upsert.Parameters[2].Value = v.DatabaseValue;
-                            Run(_upsert, transaction);
-                        }
-                        else
-                        {
-                            _delete.Parameters[0].Value = key;
-                            Run(_delete, transaction);
-                        }
-                    }
-                    transaction.Commit();
-                }
-                _pending.Clear();
-                _clearPending = false;
-                if (_lastFlushError != null) Log.Info($"Saving to '{FilePath}' works again.");
-                _lastFlushError = null;
-            }
-            catch (Exception e) when (e is SqliteException or IOException or InvalidOperationException)
-            {
-                // Say it once per kind of failure: the game flushes after nearly every change.
-                if (_lastFlushError != e.Message)
-                    Log.Error($"Saving to '{FilePath}' failed ({e.Message}); the changes are kept and saving is tried again.");
-                _lastFlushError = e.Message;
+                var left = deadline - Environment.TickCount64;
+                if (left <= 0) break;
+                Monitor.Wait(_gate, (int)left);
             }
         }
+    }
+
+    /// <summary>How long <see cref="Flush"/> waits for the disk.</summary>
+    public static TimeSpan FlushWait { get; set; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>The first and the longest pause before a refused write is tried again.</summary>
+    public static TimeSpan FirstRetry { get; set; } = TimeSpan.FromSeconds(1);
+    public static TimeSpan LongestRetry { get; set; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>Why the last write failed, with the path; null while saving works.</summary>
+    public string? SaveProblem
+    {
+        get { lock (_gate) return _lastFlushError == null ? null : $"{FilePath}: {_lastFlushError}"; }
     }
 
     /// <summary>True while some change has not reached disk yet.</summary>
     public bool HasPendingChanges
     {
-        get { lock (_gate) return _clearPending || _pending.Count > 0; }
+        get { lock (_gate) return _clearPending || _pending.Count > 0 || _readyClear || _ready.Count > 0 || _writing; }
+    }
+
+    public bool HasUnsavedChanges => HasPendingChanges;
+
+    // Under _gate: moves the changes since the last commit into the batch the writer takes next.
+    private void HandOverPending()
+    {
+        if (!_clearPending && _pending.Count == 0) return;
+        if (_clearPending)
+        {
+            _ready.Clear();
+            _readyClear = true;
+        }
+        foreach (var (key, value) in _pending) _ready[key] = value;
+        _pending.Clear();
+        _clearPending = false;
+        if (_writer == null)
+        {
+            _writer = new Thread(WriteLoop) { IsBackground = true, Name = "Store writer" };
+            _writer.Start();
+        }
+        Monitor.PulseAll(_gate);
+    }
+
+    private void WriteLoop()
+    {
+        var retry = FirstRetry;
+        while (true)
+        {
+            Dictionary<string, StoredValue?> batch;
+            bool clear;
+            lock (_gate)
+            {
+                while (!_stopping && _ready.Count == 0 && !_readyClear) Monitor.Wait(_gate);
+                if (_ready.Count == 0 && !_readyClear) return;
+                batch = _ready;
+                clear = _readyClear;
+                _ready = new Dictionary<string, StoredValue?>(StringComparer.Ordinal);
+                _readyClear = false;
+                _writing = true;
+            }
+
+            var error = TryWrite(batch, clear, out var detail);
+
+            lock (_gate)
+            {
+                _writing = false;
+                _attempts++;
+                if (error == null)
+                {
+                    if (_lastFlushError != null) Log.Info($"Saving to '{FilePath}' works again.");
+                    _lastFlushError = null;
+                    retry = FirstRetry;
+                }
+                else
+                {
+                    // Newer changes win; a newer "delete everything" makes the failed batch moot.
+                    if (!_readyClear)
+                    {
+                        foreach (var (key, value) in batch) _ready.TryAdd(key, value);
+                        _readyClear = clear;
+                    }
+                    // Say it once per kind of failure: the writer tries again and again.
+                    if (_lastFlushError != error)
+                        Log.Error($"Saving to '{FilePath}' failed: {error} ({detail}); the changes are kept in memory and saving is tried again.");
+                    _lastFlushError = error;
+                }
+                Monitor.PulseAll(_gate);
+                if (error == null) continue;
+                if (_stopping) return;
+                // Wait before trying again, unless someone waits for the disk (a flush on quit).
+                var until = Environment.TickCount64 + (long)retry.TotalMilliseconds;
+                while (!_stopping && !_urgent)
+                {
+                    var left = until - Environment.TickCount64;
+                    if (left <= 0) break;
+                    Monitor.Wait(_gate, (int)left);
+                }
+                _urgent = false;
+                retry = retry + FirstRetry > LongestRetry ? LongestRetry : retry + FirstRetry;
+            }
+        }
+    }
+
+    /// <summary>One transaction on the writer thread; the error's text, or null when it was written.</summary>
+    private string? TryWrite(Dictionary<string, StoredValue?> batch, bool clear, out string detail)
+    {
+        detail = "";
+        try
+        {
+            using (var transaction = _connection.BeginTransaction())
+            {
+                if (clear) Run(_deleteAll, transaction);
+                foreach (var (key, value) in batch)
+                {
+                    if (value is { } v)
+                    {
+                        _upsert.Parameters[0].Value = key;
+                        _upsert.Parameters[1].Value = (int)v.Type;
+                        _upsert.Parameters[2].Value = v.DatabaseValue;
+                        Run(_upsert, transaction);
+                    }
+                    else
+                    {
+                        _delete.Parameters[0].Value = key;
+                        Run(_delete, transaction);
+                    }
+                }
+                transaction.Commit();
+            }
+            return null;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or InvalidOperationException or UnauthorizedAccessException)
+        {
+            detail = e.Message;
+            return StoreProblems.Describe(e);
+        }
     }
 
     public IReadOnlyList<(string Key, StoredType Type, string Value)> Dump()
@@ -199,14 +330,25 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             .Select(kv => (kv.Key, kv.Value.Type, kv.Value.Format()))
             .ToList();
 
-    /// <summary>Flushes what is pending, then closes the file.</summary>
+    /// <summary>Writes what is pending (one last try), stops the writer, then closes the file.</summary>
     public void Dispose()
     {
+        Thread? writer;
         lock (_gate)
         {
             if (_disposed) return;
             Flush();
             _disposed = true;
+            _stopping = true;
+            Monitor.PulseAll(_gate);
+            writer = _writer;
+        }
+        if (writer != null && !writer.Join(FlushWait))
+            Log.Error($"Saving to '{FilePath}' did not finish in time; the newest changes may be lost.");
+        lock (_gate)
+        {
+            var lost = _pending.Count + _ready.Count;
+            if (lost > 0 || _readyClear) Log.Error($"{lost} change(s) could not be saved to '{FilePath}' ({_lastFlushError}).");
             _upsert.Dispose();
             _delete.Dispose();
             _deleteAll.Dispose();

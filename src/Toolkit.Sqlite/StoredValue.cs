@@ -16,6 +16,14 @@ internal readonly struct StoredValue
         Float = f;
     }
 
+    /// <summary>The same type and the same value (a float bit for bit, so NaN equals NaN).</summary>
+    public bool SameAs(StoredValue other) => Type == other.Type && Type switch
+    {
+        StoredType.Int => Int == other.Int,
+        StoredType.Float => BitConverter.SingleToInt32Bits(Float) == BitConverter.SingleToInt32Bits(other.Float),
+        _ => string.Equals(Text, other.Text, StringComparison.Ordinal),
+    };
+
     public static StoredValue OfText(string text) => new(StoredType.Text, text, 0, 0);
     public static StoredValue OfInt(int value) => new(StoredType.Int, null, value, 0);
     public static StoredValue OfFloat(float value) => new(StoredType.Float, null, 0, value);

@@ -51,7 +51,17 @@ public sealed class Runtime : IDisposable
 
     public RuntimeServices Services { get; }
     public IClock Clock => Services.Clock;
-    public IKeyValueStore Store => Services.Store;
+    /// <summary>The saved state. Writes are committed together at the end of the frame that made them.</summary>
+    public IKeyValueStore Store => FrameStore;
+    /// <summary>The same store with the frame's commit (<see cref="FrameCommitStore.CommitFrame"/>).</summary>
+    public FrameCommitStore FrameStore { get; }
+    private readonly List<Action> _beforeCommit = new();
+
+    /// <summary>Runs <paramref name="save"/> at the end of every frame, just before its writes are committed: a
+    /// place to write values kept elsewhere while the frame ran (the item list), so they join the same commit.</summary>
+    public void AddBeforeCommit(Action save) => _beforeCommit.Add(save);
+
+    public void RemoveBeforeCommit(Action save) => _beforeCommit.Remove(save);
     public FrameTime Time { get; } = new();
     public ScreenInfo Screen { get; } = new();
     public Input Input { get; } = new();
@@ -72,6 +82,7 @@ public sealed class Runtime : IDisposable
     public Runtime(RuntimeServices services)
     {
         Services = services;
+        FrameStore = new FrameCommitStore(services.Store);
         Scheduler = new Scheduler(this);
         Tweens = new TweenManager(this);
         Events = new EventSystem(this);
@@ -127,6 +138,8 @@ public sealed class Runtime : IDisposable
                 Scenes.Build(this, scene);
                 FlushDestroyed();
             }
+
+            CommitFrame();
         }
         finally
         {
@@ -165,14 +178,39 @@ public sealed class Runtime : IDisposable
         ForEveryComponent(c => c.Guard(x => x.OnPause(paused), nameof(Component.OnPause)));
     }
 
-    /// <summary>Tells every component the application quits, then flushes the store. Runs once.</summary>
+    /// <summary>Tells every component the application quits, then writes the store and waits for the disk. Runs once.</summary>
     public void Quit()
     {
         if (_quitting) return;
         _quitting = true;
         ForEveryComponent(c => c.Guard(x => x.OnQuit(), nameof(Component.OnQuit)));
-        try { Store.Flush(); }
-        catch (Exception e) { Log.Error($"Flushing the store on quit failed: {e.Message}"); }
+        var previous = _threadCurrent;
+        _threadCurrent = this;
+        try
+        {
+            RunBeforeCommit();
+            FrameStore.FlushNow();
+        }
+        catch (Exception e) { Log.Error($"Writing the store on quit failed: {e.Message}"); }
+        finally { _threadCurrent = previous; }
+    }
+
+    /// <summary>The frame's one commit: values kept elsewhere are written first, then everything the frame
+    /// wrote goes to disk together. The store writes on its own thread, so this never waits for the disk.</summary>
+    private void CommitFrame()
+    {
+        RunBeforeCommit();
+        try { FrameStore.CommitFrame(); }
+        catch (Exception e) { Log.Error($"Committing the frame's changes failed: {e.Message}"); }
+    }
+
+    private void RunBeforeCommit()
+    {
+        for (var i = 0; i < _beforeCommit.Count; i++)
+        {
+            try { _beforeCommit[i](); }
+            catch (Exception e) { Log.Error($"Saving before the frame's commit failed: {e}"); }
+        }
     }
 
     public void RequestQuit() => QuitRequested = true;

@@ -57,6 +57,8 @@ public sealed class CropController : Component
         CropRoot ??= Runtime.Find(CropRootPath);
         if (CropRoot == null) Log.Error($"The map has no '{CropRootPath}'; items are put at the scene's root.");
         RestoreAll();
+        Runtime.AddBeforeCommit(SaveIfChanged);
+        // The filling times move on without a field changing; this save keeps them as a safety net.
         InvokeRepeating(PeriodicSave, FirstSaveDelay, SaveInterval);
     }
 
@@ -64,7 +66,15 @@ public sealed class CropController : Component
 
     protected override void OnDestroyed()
     {
+        Runtime.RemoveBeforeCommit(SaveIfChanged);
         if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Just before the frame's commit: when an action changed an item (made, moved, merged, harvested,
+    /// removed), the item list joins the same commit as the coins and goods the action moved.</summary>
+    private void SaveIfChanged()
+    {
+        if (CropItem.SavedStateChanged) CropItemUpdateData();
     }
 
     // ---- seeds ----
@@ -256,8 +266,12 @@ public sealed class CropController : Component
     public void CropItemUpdateData()
     {
         if (CropItem.CropItems.Count > 0) _hadItems = true;
-        else if (!_hadItems) return;
-        CropItem.UpdateData();
+        else if (!_hadItems && (CropRoot == null || CropRoot.ChildCount == 0))
+        {
+            CropItem.SavedStateChanged = false;
+            return;
+        }
+        CropItem.UpdateData(CropRoot);
     }
 
     // ---- the warehouse ----

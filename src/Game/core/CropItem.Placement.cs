@@ -45,6 +45,7 @@ public partial class CropItem
         {
             var key = PositionText(block);
             CropItems[key] = this;
+            Changed();
             if (MapController.MapItems.TryGetValue(key, out var mapItem)) mapItem._IsEmpty = BlockSteta.Nonempt;
         }
     }
@@ -58,6 +59,7 @@ public partial class CropItem
             var key = PositionText(block);
             if (!CropItems.TryGetValue(key, out var holder) || holder != this) continue;
             CropItems.Remove(key);
+            Changed();
             if (MapController.MapItems.TryGetValue(key, out var mapItem)) mapItem._IsEmpty = BlockSteta.Empty;
         }
     }

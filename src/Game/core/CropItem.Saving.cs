@@ -1,3 +1,5 @@
+using MeadowMerge.Toolkit;
+
 namespace MeadowMerge.Game;
 
 // Saving every item of the map as the item list.
@@ -7,6 +9,13 @@ public partial class CropItem
     /// a building kind with no template yet). They are written back unchanged with every save, so a broken
     /// table costs the player nothing once it is mended.</summary>
     public static readonly List<CropItemRecord> KeptRecords = new();
+
+    /// <summary>Set when a saved field of any item, or the registry, changed since the item list was last written:
+    /// the crop controller then writes the list just before the frame's commit, so a harvest's restarted
+    /// filling time or a merge reaches disk in the same commit as the goods it credited.</summary>
+    public static bool SavedStateChanged { get; set; }
+
+    private static void Changed() => SavedStateChanged = true;
 
     /// <summary>This item's saved fields.</summary>
     public CropItemRecord ToRecord() => new()
@@ -20,17 +29,31 @@ public partial class CropItem
         _SeedType = _SeedType,
     };
 
-    /// <summary>Every distinct item in registry order (an item on several blocks at its first entry), then the kept records.</summary>
-    public static List<CropItemRecord> CollectRecords()
+    /// <summary>Every distinct item in registry order (an item on several blocks at its first entry), then the
+    /// items under <paramref name="root"/> that stand on no block yet (one bought this frame places itself in
+    /// the next; one picked up by the finger), then the kept records. So a seed paid for is saved in the
+    /// same commit as its price.</summary>
+    public static List<CropItemRecord> CollectRecords(GameObject? root = null)
     {
-        var seen = new HashSet<CropItem>(ReferenceEqualityComparer.Instance);
-        var records = new List<CropItemRecord>(CropItems.Count + KeptRecords.Count);
-        foreach (var (_, item) in CropItems)
-            if (seen.Add(item)) records.Add(item.ToRecord());
+        var items = DistinctItems();
+        var seen = new HashSet<CropItem>(items, ReferenceEqualityComparer.Instance);
+        var records = new List<CropItemRecord>(items.Count + KeptRecords.Count);
+        foreach (var item in items) records.Add(item.ToRecord());
+        if (root != null)
+            foreach (var child in root.Children)
+            {
+                if (child.IsDestroyed || child.DestroyQueued) continue;
+                if (child.GetComponent<CropItem>() is { IsDestroyed: false, DestroyQueued: false } item && seen.Add(item))
+                    records.Add(item.ToRecord());
+            }
         records.AddRange(KeptRecords);
         return records;
     }
 
-    /// <summary>Stores every item as the item list (and flushes).</summary>
-    public static void UpdateData() => PlayerData.SaveCropItemData(CollectRecords());
+    /// <summary>Stores every item as the item list (committed with the frame).</summary>
+    public static void UpdateData(GameObject? root = null)
+    {
+        SavedStateChanged = false;
+        PlayerData.SaveCropItemData(CollectRecords(root));
+    }
 }

@@ -18,17 +18,27 @@ public partial class CropItem : Component
     /// <summary>Used by the subclasses only.</summary>
     public string _productName = "";
     /// <summary>A crop's catalogue id; the subclasses give it their own meaning.</summary>
-    public int level;
+    public int level { get => _level; set { _level = value; Changed(); } }
     /// <summary>A crop's product name (its goods' warehouse name); buildings: their kind word, perhaps with "#" and more.</summary>
-    public string _cropType = "";
-    public SeedType _SeedType = SeedType.Normal;
+    public string _cropType { get => _cropTypeValue; set { _cropTypeValue = value; Changed(); } }
+    public SeedType _SeedType { get => _seedType; set { _seedType = value; Changed(); } }
     /// <summary>Growth level: 0 a seed in the ground, 1 to 10 a grown crop.</summary>
-    public int _cropleve;
+    public int _cropleve { get => _cropleveValue; set { _cropleveValue = value; Changed(); } }
     /// <summary>The anchor block: the footprint's bottom-right block.</summary>
-    public Vector2 _Position;
+    public Vector2 _Position { get => _position; set { _position = value; Changed(); } }
     /// <summary>A seed: when it was sown. A grown crop: when its current filling began.</summary>
-    public DateTime _Time;
-    public GridArea _gridAre = GridArea.OneGrid;
+    public DateTime _Time { get => _time; set { _time = value; Changed(); } }
+    public GridArea _gridAre { get => _area; set { _area = value; Changed(); } }
+
+    // The saved fields behind the properties: a change to any of them is saved with the frame's commit.
+    private int _level;
+    private string _cropTypeValue = "";
+    private SeedType _seedType = SeedType.Normal;
+    private int _cropleveValue;
+    private Vector2 _position;
+    private DateTime _time;
+    private GridArea _area = GridArea.OneGrid;
+
     /// <summary>Free for automatic merging; cleared while the item is dragged or its page is open.</summary>
     public bool IsSyn = true;
     /// <summary>The current countdown (sprouting, filling, construction, production), or none.</summary>
@@ -54,6 +64,20 @@ public partial class CropItem : Component
     {
         CropItems.Clear();
         KeptRecords.Clear();
+        SavedStateChanged = false;
+        SeedPage = null;
+        CropPage = null;
+    }
+
+    /// <summary>Every item of the registry once, in registry order: an item covering several blocks has one entry
+    /// per block and is met at its first. A new list each call, so a walk may change the registry as it goes.</summary>
+    public static List<CropItem> DistinctItems()
+    {
+        var seen = new HashSet<CropItem>(ReferenceEqualityComparer.Instance);
+        var items = new List<CropItem>(CropItems.Count);
+        foreach (var (_, item) in CropItems)
+            if (seen.Add(item)) items.Add(item);
+        return items;
     }
 
     /// <summary>The item's own picture.</summary>

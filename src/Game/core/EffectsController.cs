@@ -119,12 +119,12 @@ public sealed class EffectsController : Component
     }
 
     // An object destroyed with its effect leaves a dead record behind; dropping it keeps the map small.
-    private static readonly List<GameObject> Dead = new();
-    private static void ForgetDestroyed(Dictionary<GameObject, GameObject> attached)
+    private readonly List<GameObject> _dead = new();
+    private void ForgetDestroyed(Dictionary<GameObject, GameObject> attached)
     {
         foreach (var (obj, effect) in attached)
-            if (obj.IsDestroyed || effect.IsDestroyed) Dead.Add(obj);
-        foreach (var obj in Dead) attached.Remove(obj);
-        Dead.Clear();
+            if (obj.IsDestroyed || effect.IsDestroyed) _dead.Add(obj);
+        foreach (var obj in _dead) attached.Remove(obj);
+        _dead.Clear();
     }
 }

@@ -225,7 +225,7 @@ public sealed class GameController : Component
         };
 
         var big = picked._gridAre == GridArea.FourGrid;
-        foreach (var item in DistinctItems())
+        foreach (var item in CropItem.DistinctItems())
         {
             var itemBig = item._gridAre == GridArea.FourGrid;
             if (big)
@@ -245,7 +245,7 @@ public sealed class GameController : Component
     /// <summary>Every item's pictures back to plain white after a drag.</summary>
     private static void Brighten()
     {
-        foreach (var item in DistinctItems()) Tint(item, Color.White);
+        foreach (var item in CropItem.DistinctItems()) Tint(item, Color.White);
     }
 
     /// <summary>Tints the pictures of an item and its parts; attached effects keep their own colours.</summary>
@@ -260,19 +260,6 @@ public sealed class GameController : Component
         if (go.GetComponent<EffectAnimation>() != null || go.GetComponent<HarvestEffect>() != null) return;
         if (go.GetComponent<Image>() is { } image) image.Color = color;
         for (var i = 0; i < go.ChildCount; i++) TintBelow(go.GetChild(i), color);
-    }
-
-    private static readonly HashSet<CropItem> SeenItems = new(ReferenceEqualityComparer.Instance);
-    private static readonly List<CropItem> ItemBuffer = new();
-
-    /// <summary>The items of the registry, each once, in registry order (a shared buffer: use it at once).</summary>
-    private static List<CropItem> DistinctItems()
-    {
-        SeenItems.Clear();
-        ItemBuffer.Clear();
-        foreach (var (_, item) in CropItem.CropItems)
-            if (SeenItems.Add(item)) ItemBuffer.Add(item);
-        return ItemBuffer;
     }
 
     // ---- where the finger is ----

@@ -33,7 +33,7 @@ public sealed class Vegetable : Component
     private bool? _showsDouble;
 
     /// <summary>Item classes the collect-all hands over, recognised by name as the buildings register them.</summary>
-    public static readonly HashSet<string> HarvestableClasses = new(StringComparer.Ordinal)
+    public static readonly IReadOnlySet<string> HarvestableClasses = new HashSet<string>(StringComparer.Ordinal)
     {
         nameof(CropItem), "BulidItem", "BreadItem", "ChickenItem", "CowItem",
     };
@@ -117,11 +117,7 @@ public sealed class Vegetable : Component
     private IEnumerator delay()
     {
         // The walk waits between items, so it goes over a copy: items may move, merge or go meanwhile.
-        var items = new List<CropItem>();
-        var seen = new HashSet<CropItem>(ReferenceEqualityComparer.Instance);
-        foreach (var (_, item) in CropItem.CropItems)
-            if (seen.Add(item)) items.Add(item);
-        foreach (var item in items)
+        foreach (var item in CropItem.DistinctItems())
         {
             yield return Wait.Seconds(CollectInterval);
             if (item.IsDestroyed || !HarvestableClasses.Contains(item.GetType().Name)) continue;

@@ -171,16 +171,6 @@ public sealed class AchieveController : Component
     }
 
     /// <summary>Eight coins flying from the middle of the screen to the coin counter.</summary>
-    private void FlyCoins()
-    {
-        var canvas = Runtime.Find(MainScreen.UICanvasName);
-        var counter = Runtime.Find(MainScreen.UICanvasName + "/" + TopBarBuilder.CoinCounterName);
-        if (canvas == null || counter == null) return;
-        var go = new GameObject("CoinFlight", canvas) { Size = Vector2.Zero };
-        go.LocalPosition = new Vector3(Runtime.Screen.Width / 2, Runtime.Screen.Height / 1.3f, 0);
-        var effect = go.AddComponent<HarvestEffect>();
-        effect.Max = FlightCoins;
-        effect.SpriteName = "coin";
-        effect.Target = counter.WorldPosition;
-    }
+    private void FlyCoins() =>
+        UIController.FlyRewardCoins(new Vector2(Runtime.Screen.Width / 2, Runtime.Screen.Height / 1.3f), FlightCoins);
 }

@@ -12,7 +12,6 @@ public static class AchievementPageBuilder
     public const string PageName = "AchieveRoot";
     public const string ListName = "List";
     public const string ButtonName = "Achievements";
-    public const int ButtonSlot = 1;
     public static readonly Vector2 PanelSize = new(960, 1500);
     public static readonly Vector2 ListCentre = new(0, -40);
     public static readonly Vector2 ListSize = new(880, 1240);
@@ -50,9 +49,8 @@ public static class AchievementPageBuilder
         controller.AllDone = allDone.GameObject;
         ScreenParts.CloseButton(panel).OnClick.AddListener(controller.OnAchieveButtonQuit);
 
-        if (canvas.FindChild(BottomRowBuilder.ButtonsName) is { } row)
-            CollectAllButtonBuilder.RoundButton(row, ButtonName, MainScreenLayout.BottomSlots[ButtonSlot], "UI-Icon-Achievement",
-                ScreenParts.Words("Achievement", "Achievements")).OnClick.AddListener(controller.OnAchieveButton);
+        BottomRowBuilder.AddButton(BottomRowSlots.Achievements, ButtonName, "UI-Icon-Achievement",
+            ScreenParts.Words("Achievement", "Achievements"), canvas)?.OnClick.AddListener(controller.OnAchieveButton);
         return controller;
     }
 

@@ -13,7 +13,6 @@ public static class CoreLoopScreen
     public static void Build(GameObject ui, UIController controller)
     {
         var runtime = Runtime.Current!;
-        ResetStatics();
         SeedButtonTemplate.Register(runtime);
         EffectTemplates.Register(runtime);
 
@@ -27,15 +26,5 @@ public static class CoreLoopScreen
         new GameObject(nameof(EffectsController)).AddComponent<EffectsController>();
         new GameObject(nameof(CropController)).AddComponent<CropController>();
         new GameObject(nameof(GameController)).AddComponent<GameController>();
-    }
-
-    /// <summary>A new main screen starts from the saved game: no item, drag or effect of an earlier one lingers.</summary>
-    public static void ResetStatics()
-    {
-        CropItem.Reset();
-        CropController.Reset();
-        GameController.Reset();
-        Vegetable.Reset();
-        EffectsController.Reset();
     }
 }

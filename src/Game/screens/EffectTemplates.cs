@@ -50,7 +50,7 @@ public static class EffectTemplates
         // A warm light on the ground under the plant, so the plant itself keeps its colours; the animation
         // moves it to the foot of whatever item it is attached to.
         Piece(root, "Glow", "Effect_Glow", new Vector2(GlowSize, GlowSize * 0.42f), GlowTint);
-        for (var i = 0; i < ReadyGlow.SparkleSpots.Length; i++)
+        for (var i = 0; i < ReadyGlow.SparkleSpots.Count; i++)
             Piece(root, "Sparkle" + i, "Sparkle", new Vector2(SparkleSize, SparkleSize), Color.White).LocalPosition =
                 new Vector3(ReadyGlow.SparkleSpots[i], 0);
         root.AddComponent<ReadyGlow>();

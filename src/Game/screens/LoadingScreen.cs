@@ -31,8 +31,7 @@ public static class LoadingScreen
         var runtime = Runtime.Current!;
         ReplaceKept(runtime, ReaderObjectName);
         ReplaceKept(runtime, CropManagerObjectName);
-        CSVManager.Reset();
-        GameBoot.ResetCatalogues();
+        GameStatics.ResetTables();
 
         // The reader first: every manager finds CSVManager.Instance when it first runs.
         new GameObject(ReaderObjectName).AddComponent<CSVManager>();
@@ -69,7 +68,7 @@ public static class LoadingScreen
         UiBuilder.Image(root, "Sky", new Vector2(540, 1260), new Vector2(1080, 1320), color: SkyColour, solid: true, raycast: false);
         UiBuilder.Image(root, "Meadow", new Vector2(540, 300), new Vector2(1080, 600), color: MeadowColour, solid: true, raycast: false);
         // A row of fully grown crops as the screen's picture.
-        for (var i = 0; i < ShowcaseCrops.Length; i++)
+        for (var i = 0; i < ShowcaseCrops.Count; i++)
         {
             var sprite = Art(ShowcaseCrops[i]);
             if (sprite == null) continue;
@@ -98,7 +97,7 @@ public static class LoadingScreen
         root.AddComponent<LoadingScreenProgress>();
     }
 
-    private static readonly string[] ShowcaseCrops = { "Tomato_10", "Corn_10", "Strawberry_10", "Apple_10", "Pumpkin_10" };
+    private static readonly IReadOnlyList<string> ShowcaseCrops = new[] { "Tomato_10", "Corn_10", "Strawberry_10", "Apple_10", "Pumpkin_10" };
     private static readonly Vector2 TipPosition = new(540, 290);
     private static readonly Vector2 TipSize = new(900, 110);
     private static readonly Vector2 LoadingLabelPosition = new(540, 475);

@@ -18,10 +18,7 @@ public static class MainScreen
     {
         var runtime = Runtime.Current!;
         // A new main screen starts from the saved game: nothing of an earlier one may linger in the registries.
-        MapMessage.Reset();
-        MapController.Reset();
-        LeverController.Reset();
-        UIController.Reset();
+        GameStatics.ResetMainScene();
         MapTemplates.Register(runtime);
 
         var map = MapCanvasBuilder.Build();

@@ -13,7 +13,6 @@ public static class StoragePopupBuilder
     public const string PageName = "PopupPage";
     public const string ListName = "List";
     public const string ButtonName = "Storage";
-    public const int ButtonSlot = 2;
     public static readonly Vector2 PanelSize = new(900, 1240);
     public static readonly Vector2 ListCentre = new(0, -60);
     public static readonly Vector2 ListSize = new(820, 900);
@@ -55,9 +54,8 @@ public static class StoragePopupBuilder
             icon.RaycastTarget = true;
             warehouse.AddComponent<Button>().OnClick.AddListener(controller.showPopup);
         }
-        if (canvas.FindChild(BottomRowBuilder.ButtonsName) is { } row)
-            CollectAllButtonBuilder.RoundButton(row, ButtonName, MainScreenLayout.BottomSlots[ButtonSlot], "UI-Icon-Storage",
-                ScreenParts.Words("Storage", "Storage")).OnClick.AddListener(controller.showPopup);
+        BottomRowBuilder.AddButton(BottomRowSlots.Storage, ButtonName, "UI-Icon-Storage", ScreenParts.Words("Storage", "Storage"), canvas)
+            ?.OnClick.AddListener(controller.showPopup);
         return new Parts(page, list);
     }
 

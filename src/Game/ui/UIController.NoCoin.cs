@@ -75,13 +75,7 @@ public sealed partial class UIController
     {
         AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
         TrackingMgr.TrackEvent("ShowRewarded_GetCion", "1");
-        var ads = Runtime.Services.RewardedAds;
-        if (ads == null) { ShowAdvertMissing(); return; }
-        ads.ClearCompletionHandlers();
-        ads.AddCompletionHandler((_, _) => GrantAdvertCoins());
-        var ready = ads.IsReady;
-        ads.Show();
-        if (!ready) ShowAdvertMissing();
+        if (!RewardedAdvert.Show(GrantAdvertCoins, "GetCion")) ShowAdvertMissing();
     }
 
     private void ShowAdvertMissing()
@@ -94,19 +88,9 @@ public sealed partial class UIController
     {
         NoCoin?.SetActive(false);
         LeverController.instance?.CreatCoin(AdvertCoins);
-        var canvas = Runtime.Find(MainScreen.UICanvasName);
-        var counter = Runtime.Find(MainScreen.UICanvasName + "/" + TopBarBuilder.CoinCounterName);
-        if (canvas != null && counter != null)
-        {
-            var from = new Vector3(Runtime.Screen.Width / 2, Runtime.Screen.Height / 1.3f, 0);
-            FlyRewardCoins(canvas, from, counter.WorldPosition);
-        }
+        FlyRewardCoins(new Vector2(Runtime.Screen.Width / 2, Runtime.Screen.Height / 1.3f));
         AudioCtr.Instance.PlaySouth(SoundNames.OrderCompleted);
     }
-
-    /// <summary>Ten coins flying from <paramref name="from"/> (a point on <paramref name="canvas"/>) to the coin counter;
-    /// the flying icons belong to the harvest effects, whose part of this class supplies them.</summary>
-    partial void FlyRewardCoins(GameObject canvas, Vector3 from, Vector3 target);
 
     private Toggle? FindNoCoinToggle() => NoCoin?.GetComponentInChildren<Toggle>();
 

@@ -19,7 +19,6 @@ public sealed class i18n : Component
     }
 
     private static Font? arabicFont;
-    private static Dictionary<ColorType, Color>? m_colorDic;
 
     private string _tag = "";
     public ColorType m_colorType;
@@ -71,31 +70,29 @@ public sealed class i18n : Component
 
     public Color GetColor(ColorType colorType) => GetColorDic()[colorType];
 
-    public static Dictionary<ColorType, Color> GetColorDic()
+    /// <summary>The named text colours; one fixed table.</summary>
+    public static IReadOnlyDictionary<ColorType, Color> GetColorDic() => m_colorDic;
+
+    private static readonly IReadOnlyDictionary<ColorType, Color> m_colorDic = new Dictionary<ColorType, Color>
     {
-        if (m_colorDic != null) return m_colorDic;
-        m_colorDic = new Dictionary<ColorType, Color>
-        {
-            [ColorType.COLOR_WHITE] = GetColor(255, 255, 255),
-            [ColorType.COLOR_WHITE_ASH] = GetColor(247, 247, 237),
-            [ColorType.COLOR_PASTEL_YELLOW] = GetColor(253, 233, 164),
-            [ColorType.COLOR_COIR_BROWNNESS] = GetColor(200, 187, 160),
-            [ColorType.COLOR_ONDINE] = GetColor(114, 222, 50),
-            [ColorType.COLOR_LIGHT_GRASS_GREEN] = GetColor(106, 152, 75),
-            [ColorType.COLOR_CROCI] = GetColor(253, 110, 14),
-            [ColorType.COLOR_LIGHT_RED] = GetColor(222, 50, 50),
-            [ColorType.COLOR_LIGHT_GRAY] = GetColor(167, 167, 155),
-            [ColorType.COLOR_LIGHT_YELLOW] = GetColor(244, 225, 145),
-            [ColorType.COLOR_DARK_YELLOW] = GetColor(253, 110, 14),
-            [ColorType.COLOR_BLUE] = GetColor(30, 144, 255),
-            [ColorType.COLOR_PURPLE] = GetColor(117, 1, 189),
-            [ColorType.COLOR_DARK_GRASS] = GetColor(139, 255, 120),
-            [ColorType.COLOR_LIGHT_PURPLE] = GetColor(255, 120, 244),
-            [ColorType.COLOR_LITTLE_YELLOW] = GetColor(253, 241, 193),
-            [ColorType.COLOR_BRAMBLEKIN_1] = GetColor(185, 193, 216),
-        };
-        return m_colorDic;
-    }
+        [ColorType.COLOR_WHITE] = GetColor(255, 255, 255),
+        [ColorType.COLOR_WHITE_ASH] = GetColor(247, 247, 237),
+        [ColorType.COLOR_PASTEL_YELLOW] = GetColor(253, 233, 164),
+        [ColorType.COLOR_COIR_BROWNNESS] = GetColor(200, 187, 160),
+        [ColorType.COLOR_ONDINE] = GetColor(114, 222, 50),
+        [ColorType.COLOR_LIGHT_GRASS_GREEN] = GetColor(106, 152, 75),
+        [ColorType.COLOR_CROCI] = GetColor(253, 110, 14),
+        [ColorType.COLOR_LIGHT_RED] = GetColor(222, 50, 50),
+        [ColorType.COLOR_LIGHT_GRAY] = GetColor(167, 167, 155),
+        [ColorType.COLOR_LIGHT_YELLOW] = GetColor(244, 225, 145),
+        [ColorType.COLOR_DARK_YELLOW] = GetColor(253, 110, 14),
+        [ColorType.COLOR_BLUE] = GetColor(30, 144, 255),
+        [ColorType.COLOR_PURPLE] = GetColor(117, 1, 189),
+        [ColorType.COLOR_DARK_GRASS] = GetColor(139, 255, 120),
+        [ColorType.COLOR_LIGHT_PURPLE] = GetColor(255, 120, 244),
+        [ColorType.COLOR_LITTLE_YELLOW] = GetColor(253, 241, 193),
+        [ColorType.COLOR_BRAMBLEKIN_1] = GetColor(185, 193, 216),
+    };
 
     public static Color GetColor(float r, float g, float b) => new(r / 255f, g / 255f, b / 255f, 1f);
 

@@ -20,7 +20,8 @@ public abstract class Component
     public Runtime Runtime => GameObject.Runtime;
     public bool IsDestroyed { get; internal set; }
     internal bool Started { get; set; }
-    internal bool DestroyQueued { get; set; }
+    /// <summary>Destroy was asked for; the object goes at the end of the frame.</summary>
+    public bool DestroyQueued { get; internal set; }
     internal bool ShownState { get; set; }
 
     /// <summary>Shortcut for the owning object's path, used in log lines.</summary>

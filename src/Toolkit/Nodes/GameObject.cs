@@ -24,9 +24,8 @@ public sealed class GameObject
     public Scene Scene => Root._scene ?? throw new InvalidOperationException($"'{Path}' is not in a scene.");
     private Scene? _scene;
     public bool IsDestroyed { get; private set; }
-    internal bool DestroyQueued { get; set; }
-    /// <summary>Destroyed, or to be destroyed at the end of this frame.</summary>
-    public bool IsGoing => DestroyQueued || IsDestroyed;
+    /// <summary>Destroy was asked for; the object goes at the end of the frame.</summary>
+    public bool DestroyQueued { get; internal set; }
 
     /// <summary>Box size in local units (width, height); graphics fill it, layouts arrange by it.</summary>
     public Vector2 Size { get; set; } = new(100, 100);

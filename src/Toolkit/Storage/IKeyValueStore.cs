@@ -18,8 +18,15 @@ public interface IKeyValueStore : IDisposable
     void SetFloat(string key, float value);
     void DeleteKey(string key);
     void DeleteAll();
-    /// <summary>Writes every change since the last flush to disk in one transaction.</summary>
+    /// <summary>Writes every change since the last flush to disk in one transaction, and waits for it.</summary>
     void Flush();
+    /// <summary>Hands every change since the last commit to disk in one transaction without waiting for it
+    /// (a disk store writes on its own thread, so the frame never waits for the disk or a lock).</summary>
+    void Commit() => Flush();
+    /// <summary>Why changes are not reaching disk right now, in plain words with the path; null while saving works.</summary>
+    string? SaveProblem => null;
+    /// <summary>True while some change has not reached disk yet.</summary>
+    bool HasUnsavedChanges => false;
     /// <summary>Every key with its type and value, sorted by key (ordinal).</summary>
     IReadOnlyList<(string Key, StoredType Type, string Value)> Dump();
     /// <summary>True when the saved file was found damaged at open, kept aside, and a fresh store started

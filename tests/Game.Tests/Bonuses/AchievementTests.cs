@@ -72,7 +72,7 @@ public class AchievementTests
         Assert.Equal((coins + 150).ToString(), store.OnDisk(PlayerDataKey.Cion));
         Assert.Equal(new[] { 2 }, Page.ItemDataDic.Select(e => e.Id));
         Assert.Contains(SoundNames.OrderCompleted, game.Played);
-        Assert.NotNull(game.Runtime.Find("UICanvas/CoinFlight"));
+        Assert.NotNull(game.Runtime.Find("UICanvas/RewardCoins"));
     }
 
     [Fact]

@@ -93,23 +93,29 @@ public class RestoreTests
     }
 
     [Fact]
-    public void The_periodic_save_runs_one_second_after_start_then_every_three_and_on_quit()
+    public void A_changed_item_is_saved_with_its_frame_and_the_periodic_save_rewrites_the_list_after_one_second_then_every_three_and_on_quit()
     {
         var store = new FlushRecordingStore(new MemoryKeyValueStore());
         using var game = CoreGame.Start(save: CoreGame.Saved(CoreGame.Crop(1, "tomato", 2, "-2~1")), store: store);
         var item = game.Item("-2~1");
-        item.level = 2; item._cropType = "wheat";  // a change only a save can carry to disk
-        game.Host.Step(0.6);
-        Assert.Contains("tomato*", store.OnDisk(PlayerDataKey.CropKey));
-        game.Host.Step(0.3);
+        item.level = 2; item._cropType = "wheat";
+        game.Host.Frame();
         Assert.Contains("wheat*", store.OnDisk(PlayerDataKey.CropKey));
-        item._cropleve = 7;
-        game.Host.Step(2.8);
-        Assert.Contains("*2*", store.OnDisk(PlayerDataKey.CropKey));
-        game.Host.Step(0.3);
-        Assert.Contains("*7*", store.OnDisk(PlayerDataKey.CropKey));
-        item._cropleve = 8;
+
+        // The list lost behind the game's back comes back only on the save's schedule.
+        store.SetString(PlayerDataKey.CropKey, "");
+        game.Host.Step(0.5);   // 0.67 s after start
+        Assert.Equal("", store.GetString(PlayerDataKey.CropKey));
+        game.Host.Step(0.6);
+        Assert.Contains("wheat*", store.GetString(PlayerDataKey.CropKey));
+        store.SetString(PlayerDataKey.CropKey, "");
+        game.Host.Step(2.5);   // 3.77 s
+        Assert.Equal("", store.GetString(PlayerDataKey.CropKey));
+        game.Host.Step(0.4);
+        Assert.Contains("wheat*", store.GetString(PlayerDataKey.CropKey));
+        Assert.Contains("wheat*", store.OnDisk(PlayerDataKey.CropKey));
+        store.SetString(PlayerDataKey.CropKey, "");
         game.Runtime.Quit();
-        Assert.Contains("*8*", store.OnDisk(PlayerDataKey.CropKey));
+        Assert.Contains("wheat*", store.OnDisk(PlayerDataKey.CropKey));
     }
 }

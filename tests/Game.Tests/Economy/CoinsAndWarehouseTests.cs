@@ -13,7 +13,7 @@ public class CoinsAndWarehouseTests
     }
 
     [Fact]
-    public void Spending_and_earning_are_saved_at_once_and_only_earnings_count_as_earned()
+    public void Spending_and_earning_are_saved_with_the_frame_and_only_earnings_count_as_earned()
     {
         var store = new FlushRecordingStore(new MemoryKeyValueStore());
         using var game = MainSceneGame.Start(store);
@@ -21,6 +21,7 @@ public class CoinsAndWarehouseTests
 
         game.Coins.CreatCoin(-50);
         Assert.Equal(250, game.Coins.Coins);
+        game.Host.Frame();
         Assert.Equal("250", store.OnDisk(PlayerDataKey.Cion));
         Assert.Equal("0", store.OnDisk(PlayerDataKey.getCoint) ?? "0");
         Assert.Equal(new[] { "moneygoldgained" }, game.Played);
@@ -28,6 +29,7 @@ public class CoinsAndWarehouseTests
         game.Coins.CreatCoin(70);
         game.Coins.CreatCoin(0);
         Assert.Equal(320, game.Coins.Coins);
+        game.Host.Frame();
         Assert.Equal("320", store.OnDisk(PlayerDataKey.Cion));
         Assert.Equal("70", store.OnDisk(PlayerDataKey.getCoint));
         Assert.Equal("320", game.Find("UICanvas/Cion/Text").GetComponent<Text>()!.Value);
@@ -87,6 +89,7 @@ public class CoinsAndWarehouseTests
         LeverController.SetCropProduct("milk", 2);
         LeverController.SetCropProduct("tomato", -12);
         Assert.Equal(0, LeverController.GetCropProduct("tomato"));
+        game.Host.Frame();
         Assert.Equal("0", store.OnDisk("tomato"));
         Assert.Equal("2", store.OnDisk("milk"));
 

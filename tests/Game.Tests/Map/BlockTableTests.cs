@@ -50,6 +50,7 @@ public class BlockTableTests
         using var game = MainSceneGame.Start(store);
 
         MapMessage.UnlockBlock(game.Block(bought));
+        game.Host.Frame();
 
         var expectedLocked = locked.Split(' ').Where(k => k != bought).Concat(revealed.Split(' '));
         Assert.Equal(open + " " + bought, MainSceneGame.Keys(MapMessage.OpenBlocks));

@@ -42,11 +42,13 @@ public sealed class PlayerDataTests : IDisposable
     public void Reading_a_missing_key_stores_its_default_and_later_reads_keep_the_stored_value()
     {
         Assert.Equal(300, PlayerData.GetDataInt(PlayerDataKey.Cion, 300));
+        _host.Frame();
         Assert.Equal("300", _store.OnDisk("coin"));
         Assert.Equal(300, PlayerData.GetDataInt(PlayerDataKey.Cion, 5));
 
         Assert.Equal("", PlayerData.GetData(PlayerDataKey.landing));
         Assert.True(_store.HasKey("landing"));
+        _host.Frame();
         Assert.Equal("", _store.OnDisk("landing"));
 
         Assert.Equal(0, PlayerData.GetProductData("tomato"));
@@ -67,7 +69,7 @@ public sealed class PlayerDataTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Writes))]
-    public void Every_write_reaches_disk_at_once(string operation, string key, string expected)
+    public void Every_write_reaches_disk_in_the_commit_at_the_end_of_its_frame(string operation, string key, string expected)
     {
         switch (operation)
         {
@@ -79,6 +81,9 @@ public sealed class PlayerDataTests : IDisposable
             case "SaveOrderData": PlayerData.SaveOrderData(PlayerDataKey.OrderKey, [Order("Head_1", ("tomato", 5))]); break;
             case "SaveTimerData": PlayerData.SaveTimerData(PlayerDataKey.AutoSynTimer, new TheTimer(12, null, null)); break;
         }
+        // Nothing is written in the middle of a frame: the write joins the frame's one commit.
+        Assert.NotEqual(expected, _store.OnDisk(key));
+        _host.Frame();
         Assert.Equal(expected, _store.OnDisk(key));
     }
 

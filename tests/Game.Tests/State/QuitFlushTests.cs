@@ -14,7 +14,7 @@ public class QuitFlushTests
     }
 
     [Fact]
-    public void A_value_saved_on_pause_is_on_disk_at_once_and_still_there_after_quit()
+    public void A_value_saved_on_pause_is_on_disk_after_its_frame_and_still_there_after_quit()
     {
         var path = TestStores.NewPath();
         var store = new FlushRecordingStore(TestStores.Open(path));
@@ -25,6 +25,7 @@ public class QuitFlushTests
             host.Step(3);
 
             host.Runtime.SetPaused(true);
+            host.Frame();
             Assert.Equal("22", store.OnDisk("AutoSynTimer"));
 
             // A value written straight to the store without a flush reaches disk when the game quits.

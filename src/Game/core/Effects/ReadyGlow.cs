@@ -12,7 +12,7 @@ public sealed class ReadyGlow : EffectAnimation
     public const float Seconds = 1.8f;
 
     /// <summary>Where the sparkles twinkle around the item's centre, in local units.</summary>
-    public static readonly Vector2[] SparkleSpots = { new(-36, 34), new(38, 12), new(-6, 48), new(30, -30) };
+    public static readonly IReadOnlyList<Vector2> SparkleSpots = new Vector2[] { new(-36, 34), new(38, 12), new(-6, 48), new(30, -30) };
 
     protected override float Period => Seconds;
     protected override bool Endless => true;
@@ -29,7 +29,7 @@ public sealed class ReadyGlow : EffectAnimation
         var up = Math.Max(1f, size.Y / 100f);
         pieces[0].LocalPosition = new Vector3(0, -size.Y / 2 + 20, 0);
         pieces[0].LocalScale = new Vector3(across, across, 1);
-        for (var i = 1; i < pieces.Length && i - 1 < SparkleSpots.Length; i++)
+        for (var i = 1; i < pieces.Length && i - 1 < SparkleSpots.Count; i++)
             pieces[i].LocalPosition = new Vector3(SparkleSpots[i - 1].X * across, SparkleSpots[i - 1].Y * up, 0);
     }
 

@@ -68,7 +68,7 @@ public sealed class AutoMerger : Component
     }
 
     private static bool Eligible(CropItem item) =>
-        item._cropleve > 0 && item._cropleve < item.HighestMergeLevel && item.IsSyn && GameController.seedItem != item;
+        !item.IsGone && item._cropleve > 0 && item._cropleve < item.HighestMergeLevel && item.IsSyn && GameController.seedItem != item;
 
     /// <summary>One pair, the first two equal items met: the first glides onto the second and merges into it.</summary>
     public void SingleAutomatic()
