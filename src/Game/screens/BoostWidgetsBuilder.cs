@@ -104,8 +104,8 @@ public static class BoostWidgetsBuilder
     /// <summary>The dragonfly drifts across the map, bobbing, and leaves if nobody catches it.</summary>
     private static void FlyAcross(GameObject fly)
     {
-        fly.LocalPosition = new Vector3(DragonflyAt.X - 540, DragonflyAt.Y - 960, 0);
-        var start = fly.LocalPosition;
+        var start = new Vector3(DragonflyAt, 0);
+        fly.LocalPosition = start;
         fly.TweenValue(0, 1, DragonflyStays, t =>
         {
             var x = start.X + 480 * t;

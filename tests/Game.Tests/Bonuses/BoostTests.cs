@@ -162,6 +162,7 @@ public class BoostTests
     {
         using var game = MainSceneGame.Start();
         var fly = game.Interface.qingting!;
+        game.Host.Clock.Advance(TimeSpan.FromHours(-3));   // the computer's clock set back: play time still counts
         game.Seconds(BoostWidgetsBuilder.DragonflyInterval - 5);
         Assert.False(fly.ActiveSelf);
         game.Seconds(7);
@@ -173,6 +174,9 @@ public class BoostTests
         Assert.False(fly.ActiveSelf, "not again so soon");
 
         game.Seconds(BoostWidgetsBuilder.DragonflyInterval);
+        Assert.True(fly.ActiveSelf);
+        game.Seconds(BoostWidgetsBuilder.DragonflyStays);
+        Assert.False(fly.ActiveSelf, "uncaught, it flies away");
         game.Interface.OnDragonflyButton();
         ShowAdsHit.Instance!.PlayAdButton!.OnClick.Invoke();
         game.Ads.Finish();
