@@ -184,4 +184,20 @@ public class BoostTests
         Assert.InRange(game.Interface.SecondsLeft(BoostKind.DoubleHarvest), 119, 120);
         Assert.Equal(1, game.Tracking.Count("ShowRewarded_Dragonfly"));
     }
+
+    [Fact]
+    public void Scripts_reach_every_offer_and_its_watch_button()
+    {
+        using var game = MainSceneGame.Start();
+        game.Play("tap @boost:DoubleSeed\nwait 0.5\ntap @offer:watch\nwait 0.1");
+        game.Ads.Finish();
+        game.Play("tap @boost:DoubleHarvest\nwait 0.5\ntap @offer:watch\nwait 0.1");
+        game.Ads.Finish();
+        game.Play("tap @boost:AutoMerge\nwait 0.5\ntap @offer:watch\nwait 0.1");
+        game.Ads.Finish();
+        Assert.True(CropController.SeedDouble && CropController.HarvestsDouble && game.Interface.AutoSyn);
+        Assert.Null(BoostScriptTargets.Boost("Dragonfly"));   // not out yet
+        Assert.Null(BoostScriptTargets.Offer("watch"));       // no page open
+        Assert.Null(BoostScriptTargets.Boost("Nothing"));
+    }
 }
