@@ -99,6 +99,17 @@ Report("Frame, an item dragged", Frames(frames, f =>
 runtime.Input.PointerUp(from);
 host.Frame(); host.Frame();
 
+// Automatic merging running on the full farm: one walk of every item every 2 s and the merge moves it starts.
+UIController.Instance!.StartBoost(BoostKind.AutoMerge, 100000);
+Report("Frame, automatic merging running", Frames(frames, _ => { }), FrameTargetMs);
+var merger = UIController.Instance.Merger!;
+var stepTimes = new List<double>();
+var a2 = GC.GetAllocatedBytesForCurrentThread();
+for (var i = 0; i < 60; i++) { var sw = Stopwatch.StartNew(); merger.SingleAutomatic(); stepTimes.Add(sw.Elapsed.TotalMilliseconds); host.Frame(); }
+Report("One automatic merge step (walk and pairing)", (stepTimes, (GC.GetAllocatedBytesForCurrentThread() - a2) / 60), FrameTargetMs);
+merger.End();
+host.Step(1);
+
 // One harvest of a ready crop, and the warehouse write inside it (written and committed at once).
 var readyCrops = CropItem.CropItems.Values.Distinct().Where(c => c._cropleve > 0 && c.GetType() == typeof(CropItem)).Take(120).ToList();
 var harvestTimes = new List<double>();

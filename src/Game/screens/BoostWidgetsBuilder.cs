@@ -51,7 +51,7 @@ public static class BoostWidgetsBuilder
         var box = pacing.AddComponent<AdPlayController>();
         box.Offer = chest;
         box.intervalTime = ChestInterval;
-        box.Condition = () => MapController.hasEmptyBlock(GridArea.OneGrid);
+        box.Condition = () => UIController.TreasureHasRoom;
         pacing.AddComponent<BannerAd>();
         controller.Merger = new GameObject(nameof(AutoMerger)).AddComponent<AutoMerger>();
         return new Parts(seeds, merge, dragonfly, chest);

@@ -264,6 +264,9 @@ public sealed partial class UIController
         crops.CropItemUpdateData();
     }
 
+    /// <summary>Whether the treasure box would have room for one crop of the player's level.</summary>
+    public static bool TreasureHasRoom => HasRoomFor(LeverController.GetLevel());
+
     private static bool HasRoomFor(int cropId) =>
         CropInfoManager.GetInfoItem(cropId) is { } info && MapController.hasEmptyBlock((GridArea)(info._sizeX * info._sizeY));
 
