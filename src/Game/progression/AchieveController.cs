@@ -23,6 +23,8 @@ public sealed class AchieveController : Component
     public LoopList? List;
     /// <summary>Shown when every goal is claimed.</summary>
     public GameObject? AllDone;
+    /// <summary>A line under the title for passing news (no video ready).</summary>
+    public Text? Note;
 
     /// <summary>The entries shown, in display order; replaced by every rebuild.</summary>
     public List<AchieveItemData> ItemDataDic = new();
@@ -52,6 +54,7 @@ public sealed class AchieveController : Component
         AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
         if (AchieveRoot == null) { Log.Error("There is no achievement page on this screen."); return; }
         AchieveRoot.SetActive(true);
+        if (Note != null) Note.Value = "";
         InitItemData();
         List?.RefillCells();
         if (AchieveRoot.FindDescendant(TitleName)?.GetComponent<Text>() is { } title)
@@ -162,11 +165,7 @@ public sealed class AchieveController : Component
     private void ShowNotReady()
     {
         var words = ConfigFileMgr.GetContentByKey("AdNotReady") ?? "No video is available right now.";
-        if (AllDone?.GetComponent<Text>() is { } note)
-        {
-            note.Value = words;
-            AllDone.SetActive(true);
-        }
+        if (Note is { IsDestroyed: false } note) note.Value = words;
         else Log.Info(words);
     }
 

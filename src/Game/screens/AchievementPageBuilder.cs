@@ -43,7 +43,11 @@ public static class AchievementPageBuilder
             ScreenParts.Words("AchievementAllDone", "You have claimed every achievement!"), 42);
         allDone.GameObject.SetActive(false);
 
+        var note = ScreenParts.Body(panel, "Note", new Vector2(0, PanelSize.Y / 2 - 110), new Vector2(820, 56), "", 32,
+            colour: ScreenParts.Caption);
+
         var controller = new GameObject(nameof(AchieveController)).AddComponent<AchieveController>();
+        controller.Note = note;
         controller.AchieveRoot = page;
         controller.List = list;
         controller.AllDone = allDone.GameObject;

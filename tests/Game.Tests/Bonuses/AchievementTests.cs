@@ -90,8 +90,15 @@ public class AchievementTests
         Assert.Equal(coins + 300, game.Coins.Coins);
         Assert.Equal("1", game.Store.GetString(PlayerDataKey.achievement));
 
-        // Cancelled: nothing paid or recorded.
+        // No video ready: the page says so and nothing is paid.
         Page.OnAchieveButton();
+        game.Ads.IsReady = false;
+        Page.Claim(2, doubled: true);
+        Assert.StartsWith("No video", Page.Note!.Value);
+        Assert.Equal(coins + 300, game.Coins.Coins);
+        game.Ads.IsReady = true;
+
+        // Cancelled: nothing paid or recorded.
         Page.Claim(2, doubled: true);
         Page.Claim(2, doubled: false);
         game.Ads.Finish();
