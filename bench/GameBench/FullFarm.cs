@@ -12,16 +12,19 @@ public static class FullFarm
 
     /// <summary>Writes the farm into <paramref name="store"/>: crops of the first ten kinds at mixed levels, about
     /// half of them full (glowing and pulsing), the rest filling, a few seeds sprouting.</summary>
-    public static void Write(IKeyValueStore store, DateTime now, int crops = 10)
+    public static void Write(IKeyValueStore store, DateTime now, int crops = 10, int buildings = 40)
     {
         var blocks = new List<string>();
         var items = new List<string>();
+        var covered = new HashSet<string>();
+        AddBuildings(items, covered, now, buildings);
         var i = 0;
         for (var y = 0; y < Rows; y++)
             for (var x = -30; x <= 30; x++, i++)
             {
                 var key = string.Create(CultureInfo.InvariantCulture, $"{x}~{y}");
                 blocks.Add(key);
+                if (covered.Contains(key)) continue;
                 var id = 1 + i % crops;
                 var name = CropInfoManagerNames[id - 1];
                 var level = i % 7 == 0 ? 0 : 1 + i % 10;
@@ -36,6 +39,26 @@ public static class FullFarm
         store.SetInt(PlayerDataKey.Cion, 100000);
         store.SetInt("TRTrackLevel", 1);
         store.Flush();
+    }
+
+    /// <summary>Buildings of the four kinds on 2 × 2 areas of rows 0–1 and 4–5, from the left: of every 8, three
+    /// run a line, two have a finished run's units waiting and three stand idle.</summary>
+    private static void AddBuildings(List<string> items, HashSet<string> covered, DateTime now, int count)
+    {
+        string[] kinds = { "Bread", "Juicery", "Chicken", "Cow" };
+        string[] markers = { "#wheat", "#tomato", "#egg", "#milk" };
+        for (var b = 0; b < count; b++)
+        {
+            var x = -29 + 2 * (b % 30);
+            var y = b < 30 ? 0 : 4;
+            var kind = b % 4;
+            var state = b % 8;
+            var type = kinds[kind] + (state < 5 ? markers[kind] : "");
+            var since = state < 3 ? TimeSpan.FromSeconds(20 + b) : TimeSpan.FromDays(1);
+            for (var i = 0; i < 2; i++)
+                for (var j = 0; j < 2; j++) covered.Add(string.Create(CultureInfo.InvariantCulture, $"{x - i}~{y + j}"));
+            items.Add(string.Create(CultureInfo.InvariantCulture, $"{type}*{x}~{y}*{1 + b % 5}*{DateTimeText.Write(now - since)}*4*0*1"));
+        }
     }
 
     private static readonly string[] CropInfoManagerNames =

@@ -8,9 +8,11 @@ using MeadowMerge.Toolkit.Sqlite;
 // The core loop's costs on the biggest farm the game allows (every block of the 61 × 6 map bought, an item on
 // each): a frame of game logic (Runtime.Step: input, timers, registry walks, tweens, triggers) while idle, while
 // the basket is swept over the crops and while an item is dragged; and the periodic save of every item with the
-// SQLite commit. Usage: MeadowMerge.GameBench [--frames N] [--saves N] [--write-farm DATA_DIR]
+// SQLite commit. 40 buildings stand among the crops (--buildings N changes it).
+// Usage: MeadowMerge.GameBench [--frames N] [--saves N] [--buildings N] [--write-farm DATA_DIR]
 var frames = ArgValue("--frames", 3000);
 var saves = ArgValue("--saves", 60);
+var buildingCount = ArgValue("--buildings", 40);
 const double FrameTargetMs = 0.5;
 const double SaveTargetMs = 5;
 Log.Sink = new ConsoleLogSink(LogLevel.Warning);
@@ -30,7 +32,7 @@ if (writeFarm != null)
 var dataDir = Path.Combine(Path.GetTempPath(), "meadow-bench", Guid.NewGuid().ToString("N"));
 Directory.CreateDirectory(dataDir);
 var store = SqliteKeyValueStore.Open(dataDir);
-FullFarm.Write(store, start);
+FullFarm.Write(store, start, buildings: buildingCount);
 
 using var host = new HeadlessHost(new HeadlessOptions
 {
@@ -51,9 +53,11 @@ host.Step(2);
 
 var items = CropItem.CropItems.Values.Distinct().Count();
 var ready = CropItem.CropItems.Values.Distinct().Count(c => c.IsShowingReady);
+var farmBuildings = CropItem.CropItems.Values.OfType<FarmBuilding>().Distinct().ToList();
 Console.WriteLine($"Meadow Merge game benchmark — .NET {Environment.Version}, {(IsOptimized() ? "Release" : "DEBUG (numbers not meaningful)")}");
 Console.WriteLine($"  {MapController.MapItems.Count} blocks, {items} items ({ready} ready, glowing and pulsing), {TheTimerController.theTimers.Count} countdowns, " +
                   $"{runtime.Triggers.AreaCount} trigger areas, {runtime.ObjectCount} objects");
+Console.WriteLine($"  {farmBuildings.Count} buildings: {farmBuildings.Count(b => b.IsRunning)} running, {farmBuildings.Count(b => !b.IsRunning && b._productAmount > 0)} with units waiting");
 Console.WriteLine();
 Console.WriteLine($"{"Measure",-52} {"median ms",10} {"p95 ms",8} {"max ms",8} {"alloc B",9} {"target",8}");
 

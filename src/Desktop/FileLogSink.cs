@@ -32,7 +32,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         if (level < _minimum) return;
         lock (_gate)
         {
-            _writer?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{level.ToString().ToUpperInvariant()}] {message}");
+            _writer?.WriteLine($"{SystemClock.Instance.Now:yyyy-MM-dd HH:mm:ss.fff} [{level.ToString().ToUpperInvariant()}] {message}");
         }
     }
 

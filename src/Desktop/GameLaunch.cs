@@ -16,6 +16,8 @@ internal sealed class GameLaunch(LaunchOptions options, DesktopSettings settings
     public AdMode Ads { get; } = options.Ads ?? settings.Ads ?? AdMode.Simulated;
     public string? Language { get; } = options.Language ?? settings.Language;
     public string Scene { get; } = options.Scene ?? GameBoot.FirstScene;
+    /// <summary>Wraps every store this launch opens (the kill harness records what each commit wrote).</summary>
+    public Func<IKeyValueStore, IKeyValueStore>? WrapStore { get; init; }
     /// <summary>Set when the scene asked for on the command line does not exist.</summary>
     public bool SceneMissing { get; private set; }
 
@@ -68,7 +70,7 @@ internal sealed class GameLaunch(LaunchOptions options, DesktopSettings settings
             AssetsPath = AssetsPath,
             DataPath = DataDir,
             Start = start,
-            Store = OpenStore(),
+            Store = WrapStore is { } wrap ? wrap(OpenStore()) : OpenStore(),
             RewardedAds = ads,
             InterstitialAds = ads,
             BannerAds = ads,
@@ -87,6 +89,6 @@ internal sealed class GameLaunch(LaunchOptions options, DesktopSettings settings
     private sealed class ClockRelay : IClock
     {
         public IClock? Source { get; set; }
-        public DateTime Now => Source?.Now ?? DateTime.Now;
+        public DateTime Now => Source?.Now ?? SystemClock.Instance.Now;
     }
 }

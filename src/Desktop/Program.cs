@@ -165,24 +165,7 @@ public static class Program
     {
         using var stop = new CancellationTokenSource();
         using var signals = QuitOnSignals(stop.Cancel);
-        var scriptHost = new HeadlessScriptHost(launch.CreateHeadlessHost(launch.Options.Clock ?? DateTime.Now),
-            old => launch.CreateHeadlessHost(old.Clock.Now));
-        using (scriptHost)
-        {
-            if (launch.SceneMissing) return 2;
-            var limit = launch.Options.QuitAfter is { } seconds ? (long)Math.Ceiling(seconds / HeadlessHost.FrameSeconds - 1e-6) : long.MaxValue;
-            var runner = script == null ? null : new ScriptRunner(script, scriptHost);
-            for (long frame = 0; ; frame++)
-            {
-                runner?.Update();
-                if (stop.IsCancellationRequested || frame >= limit || scriptHost.QuitRequested || scriptHost.Runtime.QuitRequested) break;
-                if (runner != null && runner.IsFinished && launch.Options.QuitAfter == null) break;
-                scriptHost.Host.Frame();
-            }
-            if (runner is { Failed: true }) return 1;
-            Log.Info($"Headless run ended after {scriptHost.Runtime.Time.TotalTime:0.##} s of game time.");
-        }
-        return 0;
+        return HeadlessRun.Play(launch, script, stop.Token);
     }
 
     /// <summary>Ctrl+C and the system asking the game to stop (logout, shutdown) quit cleanly, saving on the way out.</summary>

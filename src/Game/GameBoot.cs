@@ -21,6 +21,8 @@ public static class GameBoot
         SaveDamagedNotice.ShowIfNeeded(runtime);
         runtime.Scenes.Register(MainScene, MainScreen.Build);
         MapController.RegisterScriptTarget();
+        OrderController.RegisterScriptTargets();
+        BuildingScriptTargets.Register();
         BoostScriptTargets.Register();
     }
 

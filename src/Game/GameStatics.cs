@@ -66,5 +66,8 @@ public static class GameStatics
         GameController.Reset();
         Vegetable.Reset();
         EffectsController.Reset();
+        OrderController.Reset();
+        InfoPagesBuilder.ResetStatics();
+        BuildingScreen.ResetStatics();
     }
 }

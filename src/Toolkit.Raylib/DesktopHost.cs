@@ -197,7 +197,7 @@ public sealed class DesktopHost : IScriptHost
         if (Rl.IsKeyPressed(Raylib_cs.KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
         if (Rl.IsKeyPressed(Raylib_cs.KeyboardKey.F12))
         {
-            var name = $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png";
+            var name = $"screenshot-{SystemClock.Instance.Now:yyyyMMdd-HHmmss}.png";
             _graphics!.SaveScreenshot(Path.Combine(_options.DataPath, name));
         }
     }

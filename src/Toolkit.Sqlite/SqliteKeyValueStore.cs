@@ -72,7 +72,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             if (opened != null)
                 return new SqliteKeyValueStore(path, opened.Value.Connection, opened.Value.Values, null);
 
-            damagedCopy = StoreFile.MoveAside(path, (now ?? (() => DateTime.Now))());
+            damagedCopy = StoreFile.MoveAside(path, (now ?? (() => SystemClock.Instance.Now))());
             Log.Error($"The saved game '{path}' could not be used ({problem}). It was kept as '{damagedCopy}' and a fresh store was started.");
         }
 

@@ -48,8 +48,6 @@ public sealed class CropController : Component
     /// <summary>Tells the controller which item class a building kind's template gets.</summary>
     public static void RegisterBuilding(string kind, Func<CropItem> make) => BuildingClasses[kind] = make;
 
-    public static bool IsBuildingKind(string kind) => BuildingClasses.ContainsKey(kind);
-
     protected override void OnCreated() => Instance = this;
 
     protected override void OnFirstRun()
@@ -137,15 +135,19 @@ public sealed class CropController : Component
             ReleaseReservation(anchor, GridArea.FourGrid);
             return;
         }
-        lever.CreatCoin(-price);
+        // Charged only once the building exists, so a template that makes nothing costs nothing.
         var item = MakeBuilding(type, make, new CropItemRecord
         {
             _Position = anchor, _cropType = type, level = 0, _gridAre = GridArea.FourGrid, _cropleve = 0, _Time = Runtime.Clock.Now,
         });
         if (item == null) { ReleaseReservation(anchor, GridArea.FourGrid); return; }
+        lever.CreatCoin(-price);
         _hadItems = true;
         PlayerData.SaveDataInt(PlayerDataKey.building, PlayerData.GetDataInt(PlayerDataKey.building, 0) + 1);
         AudioCtr.Instance.PlaySouth(SoundNames.CropPlanted);
+        // The new building stands on its blocks from its first run; its record goes with the coins now.
+        item.OccupyBlock();
+        CropItemUpdateData();
     }
 
     /// <summary>Places the under-construction cow pen as a plain item (no coins, no sound); only for names holding "cow".</summary>
@@ -284,15 +286,17 @@ public sealed class CropController : Component
         return false;
     }
 
-    /// <summary>Takes goods out of the warehouse; with too few, nothing changes.</summary>
-    public static void ConsumeCrop(int ConsumeCount, string CropType)
+    /// <summary>Takes goods out of the warehouse and says whether it did; with too few, nothing changes
+    /// (a production line must not start on goods that were never taken).</summary>
+    public static bool ConsumeCrop(int ConsumeCount, string CropType)
     {
         if (!IsEnoughCrop(ConsumeCount, CropType))
         {
             Log.Error("The Number of Consume Crop isn't Enough");
-            return;
+            return false;
         }
         LeverController.SetCropProduct(CropType, -ConsumeCount);
         Log.Debug("ConSume " + CropType + ":" + ConsumeCount);
+        return true;
     }
 }

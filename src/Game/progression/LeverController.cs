@@ -102,7 +102,8 @@ public sealed partial class LeverController : Component
     /// <summary>Asks every open order whether the warehouse now covers it.</summary>
     public static void CheckAllAllOrders() => CheckEveryOpenOrder();
 
-    /// <summary>Walking the open orders belongs to the order board; its part of this class supplies it.</summary>
+    /// <summary>Asks each open order of the board whether the warehouse covers it. Supplied by the order board's part of
+    /// this class (LeverController.Orders.cs); a build without the board has no open order, and this step does nothing.</summary>
     static partial void CheckEveryOpenOrder();
 
     private static int SaturatingAdd(int a, int b)

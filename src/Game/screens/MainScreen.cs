@@ -25,7 +25,7 @@ public static class MainScreen
 
         var ui = UiBuilder.CreateCanvas(UICanvasName, UICameraName, UISortOrder).GameObject;
         var topBar = TopBarBuilder.Build(ui);
-        OrderBoardFrameBuilder.Build(ui);
+        var orderBoard = OrderBoardFrameBuilder.Build(ui);
         var (_, seedRow) = SeedBarFrameBuilder.Build(ui);
         BottomRowBuilder.Build(ui);
         LevelUnlockTipBuilder.Build(ui);
@@ -44,6 +44,9 @@ public static class MainScreen
         interfaceController.NoCoin = noCoin;
 
         CoreLoopScreen.Build(ui, interfaceController);
+        OrderBoardBuilder.Build(orderBoard);
+        InfoPagesBuilder.Build(ui);
+        BuildingScreen.Build(ui);
         BoostScreen.Build(ui, interfaceController);
     }
 

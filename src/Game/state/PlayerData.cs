@@ -7,7 +7,8 @@ namespace MeadowMerge.Game;
 
 /// <summary>
 /// Reads and writes the game's values in the key-value store of the running game, in the game's own
-/// text formats. Every write reaches disk at once (the store is flushed). Reading a missing key
+/// text formats. Every write reaches disk in the commit at the end of its frame (the flushes here are folded
+/// into it, so one action is one transaction). Reading a missing key
 /// stores its default first, so the key exists from then on. A damaged saved value never stops the
 /// game: records that do not parse are reported and left out, the good ones come back in order.
 /// </summary>

@@ -115,12 +115,6 @@ public static class ConfigFileMgr
 
     public static void SetUIText(IHasText text, string key) => text.Value = GetContentByKeyOrThrow(key) ?? "";
 
-    public static void SetUGUIText(IHasText text, string content, bool WithLineWrapping)
-    {
-        if (IsArabic()) return;
-        text.Value = content;
-    }
-
     /// <summary>On an Arabic device the authored text stays as it is.</summary>
     public static void SetArabicUIText(IHasText text, string key, bool WithLineWrapping) { }
 }

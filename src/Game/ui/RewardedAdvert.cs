@@ -11,7 +11,7 @@ namespace MeadowMerge.Game;
 /// </summary>
 public static class RewardedAdvert
 {
-    /// <summary>Whether an advert could be shown now (offers show only then).</summary>
+    /// <summary>Whether an advert could be shown now (offers hide while none is).</summary>
     public static bool IsReady => Runtime.Current?.Services.RewardedAds?.IsReady == true;
 
     /// <summary>Shows an advert for <paramref name="placement"/>; <paramref name="onWatched"/> runs when it has been

@@ -63,17 +63,34 @@ public sealed class TextureManager : Component
         return sprite;
     }
 
-    public void DeleteAtlas(string _spriteAtlasPath) => m_pAtlasDic.Remove(_spriteAtlasPath);
-
     public bool IsCached(string path) => m_pAtlasDic.ContainsKey(path);
 
     // ---- crop sprite names ----
 
-    /// <summary>The first growth picture of a crop, or the product's own name for goods that are not crops.</summary>
+    /// <summary>The end of the name of a crop's goods picture (the harvest itself, not the plant).</summary>
+    public const string GoodsSuffix = "_Goods";
+
+    /// <summary>The picture of a good wherever goods are shown: the crop's goods picture, or its first growth picture
+    /// when the atlas has no goods picture for it; the product's own name for goods that are not crops.</summary>
     public static string GetCropSpriteName(string productName)
     {
         var s = CropInfoManager.GetSpirteName(productName);
-        return s.Length > 0 ? s + "_01" : productName;
+        if (s.Length == 0) return productName;
+        var goods = s + GoodsSuffix;
+        return Runtime.Current != null && getInstance().HasSprite(SpriteNames.Atlas, goods) ? goods : s + "_01";
+    }
+
+    /// <summary>Whether the atlas holds a sprite of that name (asking logs nothing).</summary>
+    public bool HasSprite(string atlasPath, string spriteName)
+    {
+        var name = (spriteName ?? "").ToLowerInvariant();
+        if (!m_pAtlasDic.TryGetValue(atlasPath, out var atlas))
+        {
+            var loaded = Runtime.Resources.LoadAtlas(atlasPath);
+            if (loaded == null) return false;
+            m_pAtlasDic[atlasPath] = atlas = loaded;
+        }
+        return atlas.Find(name) != null;
     }
 
     public static string GetCropLevelSpriteName(string productName, int level)

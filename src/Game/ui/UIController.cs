@@ -6,8 +6,10 @@ namespace MeadowMerge.Game;
 /// <summary>
 /// Drives the fixed interface of the main screen. The class is split by area, one file each: this file
 /// holds the start-up order and what several areas share; the no-coin page has its own file, and the
-/// seed bar, the storage popup, the hint pages and the boosts add theirs. Each start-up step below is a
-/// hook that the area's own file supplies; a step whose area is not part of the game yet does nothing.
+/// seed bar, the storage popup, the hint pages, the coin flight, the build shortcuts and the boosts add theirs.
+/// Each start-up step below is a partial method that the area's own file supplies. A partial method without
+/// a body compiles to nothing, so each says what is missing while its file is not there (the boost timers
+/// are the only steps that may still be empty; docs/architecture.md lists the seams).
 /// </summary>
 public sealed partial class UIController : Component
 {
@@ -63,7 +65,8 @@ public sealed partial class UIController : Component
     /// <summary>Starts with the storage popup closed (the popup's file).</summary>
     partial void HidePopupAtStart();
 
-    /// <summary>Restarts the boosts that were running when the game was left (the boosts' file).</summary>
+    /// <summary>Restarts the boosts that were running when the game was left. Supplied by the boosts' file
+    /// (UIController.Boosts.cs); a build without it restores no boost, and the saved boost keys stay untouched.</summary>
     partial void RestoreBoostTimers();
 
     /// <summary>Saves the running boosts' seconds left when the game pauses or quits (the boosts' file).</summary>

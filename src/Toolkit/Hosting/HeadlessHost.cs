@@ -20,7 +20,7 @@ public sealed class HeadlessHost : IDisposable
 
     public HeadlessHost(HeadlessOptions options)
     {
-        Clock = new ManualClock(options.Start ?? DateTime.Now);
+        Clock = new ManualClock(options.Start ?? SystemClock.Instance.Now);
         Audio = new RecordingAudioBackend();
         Graphics = new NullGraphicsBackend();
         Runtime = new Runtime(new RuntimeServices

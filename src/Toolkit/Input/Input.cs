@@ -17,9 +17,11 @@ public enum Key
 
 /// <summary>
 /// Touch, wheel and keys for one frame, on the logical portrait canvas (1080 × 1920, origin lower
-/// left, y up). Hosts and scripts queue raw pointer events at any time; the runtime turns them into
+/// left, y up). Hosts and scripts queue raw pointer events between frames; the runtime turns them into
 /// touch phases at the start of each frame, so a press and release that arrive within one frame
-/// give a touch that begins this frame and ends the next, and nothing is lost.
+/// give a touch that begins this frame and ends the next, and nothing is lost. Nothing here is locked:
+/// every caller must be on the frame thread (a host reading its window there does; another thread posts
+/// through the runtime first).
 /// </summary>
 public sealed class Input
 {
@@ -50,7 +52,7 @@ public sealed class Input
     public bool IsKeyDown(Key key) => _down.Contains(key);
     public bool WasKeyPressed(Key key) => _pressedThisFrame.Contains(key);
 
-    // ---- feeding (any thread-safe caller on the frame thread: hosts, scripts, tests) ----
+    // ---- feeding (frame thread only: hosts, scripts, tests) ----
 
     public void PointerDown(Vector2 canvasPosition) => _raw.Enqueue((RawKind.Down, canvasPosition));
     public void PointerMove(Vector2 canvasPosition) => _raw.Enqueue((RawKind.Move, canvasPosition));

@@ -173,9 +173,9 @@ public sealed class ScriptRunner
             case ScriptPoint.PointKind.Object:
             {
                 var go = Runtime.Find(point.Name);
-                // A target the game named without an argument ("@achievements") when no object has that path.
-                if (go == null && ScriptTargets.IsValidName(point.Name) && ScriptTargets.Find(point.Name) is { } named)
-                    return OnCanvas(named(Runtime, "") ?? throw new ScriptFailure($"target '@{point.Name}' is not there"), point);
+                // A bare "@name" with no object of that name is a game target that needs no argument ("@shop").
+                if (go == null && ScriptTargets.IsValidName(point.Name) && ScriptTargets.Find(point.Name) is { } bare)
+                    return OnCanvas(bare(Runtime, "") ?? throw new ScriptFailure($"target '@{point.Name}' is not there"), point);
                 if (go == null) throw new ScriptFailure($"no object at '{point.Name}'");
                 if (!go.ActiveInHierarchy) throw new ScriptFailure($"'{point.Name}' is hidden and cannot be touched");
                 return OnCanvas(ScreenSpace.ScreenCenter(go), point);

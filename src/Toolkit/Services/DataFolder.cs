@@ -19,12 +19,12 @@ public sealed class DataFolder
     /// as it would in real time.</summary>
     public bool WaitForReads(TimeSpan timeout)
     {
-        var until = DateTime.UtcNow + timeout;
+        var waited = System.Diagnostics.Stopwatch.StartNew();
         lock (_gate)
         {
             while (_pending > 0)
             {
-                var left = until - DateTime.UtcNow;
+                var left = timeout - waited.Elapsed;
                 if (left <= TimeSpan.Zero) return false;
                 Monitor.Wait(_gate, left);
             }

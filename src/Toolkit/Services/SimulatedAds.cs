@@ -88,7 +88,9 @@ public sealed class SimulatedAds : IRewardedAds, IInterstitialAds, IBannerAds, I
     {
         Mode = mode;
         _timings = timings ?? new SimulatedAdTimings();
+#pragma warning disable RS0030 // a sponsor card's length and picture may differ from run to run unless a seed is given
         _random = seed is { } s ? new Random(s) : new Random();
+#pragma warning restore RS0030
     }
 
     public AdMode Mode { get; }

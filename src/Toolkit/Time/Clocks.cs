@@ -6,9 +6,15 @@ public interface IClock
     DateTime Now { get; }
 }
 
+/// <summary>The system's local time: the one place that reads it. Hosts, logs and file names use it; the game
+/// itself reads the runtime's clock.</summary>
 public sealed class SystemClock : IClock
 {
+    public static readonly SystemClock Instance = new();
+
+#pragma warning disable RS0030 // the one reading of the system clock
     public DateTime Now => DateTime.Now;
+#pragma warning restore RS0030
 }
 
 /// <summary>A wall clock that only moves when told: tests and the headless host set and advance it.</summary>

@@ -10,7 +10,7 @@ public sealed class OffsetClock : IClock
     private readonly Func<DateTime> _system;
     private long _offsetTicks;
 
-    public OffsetClock() : this(() => DateTime.Now) { }
+    public OffsetClock() : this(() => SystemClock.Instance.Now) { }
 
     /// <summary>Uses <paramref name="system"/> as the underlying local time (tests pass a fixed one).</summary>
     public OffsetClock(Func<DateTime> system) => _system = system;

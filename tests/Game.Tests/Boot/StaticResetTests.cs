@@ -21,6 +21,10 @@ public sealed class StaticResetTests
         ["JuiceryManager.Catalogue"] = "as BakeryManager.Catalogue",
         ["ChickenCoopManager.Catalogue"] = "as BakeryManager.Catalogue",
         ["CowPenManager.Catalogue"] = "as BakeryManager.Catalogue",
+        ["BuildingFamily.Bakery"] = "a building kind's fixed description: init-only pictures, price and catalogue lookup",
+        ["BuildingFamily.Juicery"] = "as BuildingFamily.Bakery",
+        ["BuildingFamily.Coop"] = "as BuildingFamily.Bakery",
+        ["BuildingFamily.CowPen"] = "as BuildingFamily.Bakery",
     };
 
     [Fact]
@@ -156,6 +160,11 @@ public sealed class StaticResetTests
             return values.Count > 0 ? values[0] : null;
         }
         if (typeof(Delegate).IsAssignableFrom(under)) return StrayDelegate(under);
+        if (under.IsValueType && under.IsGenericType && under.FullName!.StartsWith("System.ValueTuple`", StringComparison.Ordinal))
+        {
+            var parts = under.GetGenericArguments().Select(a => StrayValue(a, null)).ToArray();
+            return parts.Any(p => p == null) ? null : Activator.CreateInstance(under, parts);
+        }
         if (under.IsValueType || under.IsAbstract || under.IsInterface || under.IsArray) return null;
         return RuntimeHelpers.GetUninitializedObject(under);
     }

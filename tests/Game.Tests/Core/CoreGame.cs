@@ -19,10 +19,14 @@ public sealed class CoreGame : IDisposable
 
     private readonly Action<Runtime>? _registerBuildings;
 
-    private CoreGame(string assets, IKeyValueStore store, DateTime start, Action<Runtime>? registerBuildings)
+    /// <summary>Adverts the test finishes by hand, when the game was started with them.</summary>
+    public ManualRewardedAds? Ads { get; }
+
+    private CoreGame(string assets, IKeyValueStore store, DateTime start, Action<Runtime>? registerBuildings, ManualRewardedAds? ads = null)
     {
         _assets = assets;
         Store = store;
+        Ads = ads;
         _registerBuildings = registerBuildings;
         Host = Boot(start);
     }
@@ -30,16 +34,16 @@ public sealed class CoreGame : IDisposable
     /// <summary>Boots a game on <paramref name="crops"/> (by default <see cref="CropTable"/>: crop n costs 5n coins, growth
     /// level l takes 5l + 1 seconds a unit and holds l units; corn is 1 × 2 and a carrot seed sprouts after 600 seconds); <paramref name="save"/> fills the store first.</summary>
     public static CoreGame Start(string? crops = null, Action<IKeyValueStore>? save = null, IKeyValueStore? store = null, DateTime? start = null,
-        Action<Runtime>? registerBuildings = null)
+        Action<Runtime>? registerBuildings = null, ManualRewardedAds? ads = null, params (string Table, string Text)[] tables)
     {
         var s = store ?? new MemoryKeyValueStore();
         save?.Invoke(s);
-        return new CoreGame(MakeAssets(crops ?? CropTable()), s, start ?? GameHosts.DefaultStart, registerBuildings);
+        return new CoreGame(MakeAssets(crops ?? CropTable(), tables), s, start ?? GameHosts.DefaultStart, registerBuildings, ads);
     }
 
     private HeadlessHost Boot(DateTime start)
     {
-        var host = GameHosts.Game(_assets, new KeptStore(Store), start);
+        var host = GameHosts.Game(_assets, new KeptStore(Store), start, Ads);
         if (_registerBuildings != null) _registerBuildings(host.Runtime);
         Assert.True(host.RunToMainScene(), "the main scene did not open");
         host.Frame(); // controllers' first runs: blocks, balance, seed bar, restored items made
@@ -70,6 +74,17 @@ public sealed class CoreGame : IDisposable
 
     public void Frame() => Host.Frame();
     public void Frames(int n) { for (var i = 0; i < n; i++) Host.Frame(); }
+
+    /// <summary>Plays an input script on this game and fails the test when the script stops on an error.</summary>
+    public void Play(string script)
+    {
+        var parsed = ScriptParser.Parse(script, "test");
+        Assert.True(parsed.Script != null, string.Join("\n", parsed.Errors));
+        var runner = new HeadlessScriptHost(Host).Run(parsed.Script!);
+        Assert.Null(runner.Error);
+    }
+
+    public GameObject Find(string path) => Runtime.Find(path) ?? throw new Xunit.Sdk.XunitException($"no object at '{path}'");
 
     /// <summary>A finger from one block to another, moving every frame, then lifted.</summary>
     public void DragBlock(string from, string to) => Host.Drag(Block(from), Block(to), 0.3);
@@ -119,7 +134,7 @@ public sealed class CoreGame : IDisposable
         return CsvText.Table(CsvText.CropHeader, rows);
     }
 
-    private static string MakeAssets(string? crops)
+    private static string MakeAssets(string? crops, IEnumerable<(string Table, string Text)> tables)
     {
         var root = Path.Combine(Path.GetTempPath(), "meadow-core", Guid.NewGuid().ToString("N"));
         var data = Path.Combine(root, "Data");
@@ -134,6 +149,7 @@ public sealed class CoreGame : IDisposable
                 "id,ProductName," + string.Join(",", Enumerable.Range(0, 11).Select(i => $"lv{i}Name")) + "\n"
                 + string.Concat(ids.Select(id => id + ",作物" + id + string.Concat(Enumerable.Repeat(",名", 11)) + "\n")));
         }
+        foreach (var (table, text) in tables) File.WriteAllText(Path.Combine(data, table + ".csv"), text);
         var shipped = Path.Combine(AppContext.BaseDirectory, "assets");
         foreach (var folder in new[] { "Farm", "Audio", "Config" })
             if (Directory.Exists(Path.Combine(shipped, folder)))

@@ -76,26 +76,23 @@ public class MergeAndBuildingTests
     {
         var store = new MemoryKeyValueStore();
         CoreGame.Saved(CoreGame.Crop(0, "Bread#wheat", 2, "0~2", area: GridArea.FourGrid))(store);
-        // The building code registers its kind when the game boots; here the test does it in the same place.
-        using var game = CoreGame.Start(store: store, registerBuildings: RegisterShedOnBoot);
+        using var game = CoreGame.Start(store: store);
         var bakery = Assert.Single(game.Items());
-        Assert.IsType<Shed>(bakery);
+        Assert.IsType<BreadItem>(bakery);
         Assert.Equal(("Bread#wheat", 2, "Bread"), (bakery._cropType, bakery._cropleve, bakery.Kind));
         Assert.Same(bakery, game.ItemAt("-1~3"));
     }
-
-    private static void RegisterShedOnBoot(Runtime runtime) => RegisterShed(runtime);
 
     [Fact]
     public void Consuming_goods_takes_them_only_when_there_are_enough()
     {
         using var log = new LogCapture();
         using var game = CoreGame.Start(save: s => s.SetInt("tomato", 2));
-        CropController.ConsumeCrop(3, "tomato");
+        Assert.False(CropController.ConsumeCrop(3, "tomato"));
         Assert.Equal(2, LeverController.GetCropProduct("tomato"));
         Assert.Contains("The Number of Consume Crop isn't Enough", log.Errors);
         Assert.True(CropController.IsEnoughCrop(2, "tomato"));
-        CropController.ConsumeCrop(2, "tomato");
+        Assert.True(CropController.ConsumeCrop(2, "tomato"));
         Assert.Equal(0, game.Store.GetInt("tomato"));
     }
 }

@@ -54,17 +54,17 @@ public class RestoreTests
     public void A_saved_crop_the_catalogue_lacks_is_skipped_with_one_error_and_kept_in_the_save()
     {
         var unknown = CoreGame.Crop(99, "mystery", 3, "0~2");
-        var bakery = CoreGame.Crop(0, "Bread#wheat", 1, "2~2", area: GridArea.FourGrid);
+        var windmill = CoreGame.Crop(0, "Windmill#wheat", 1, "2~2", area: GridArea.FourGrid);
         using var log = new LogCapture();
-        using var game = CoreGame.Start(save: CoreGame.Saved(CoreGame.Crop(1, "tomato", 2, "-2~1"), unknown, bakery, CoreGame.Crop(2, "wheat", 1, "-1~1")));
+        using var game = CoreGame.Start(save: CoreGame.Saved(CoreGame.Crop(1, "tomato", 2, "-2~1"), unknown, windmill, CoreGame.Crop(2, "wheat", 1, "-1~1")));
 
         Assert.Equal(new[] { "tomato", "wheat" }, game.Items().Select(i => i._cropType));
         Assert.Single(log.Errors, e => e.Contains("mystery") && e.Contains("99"));
-        Assert.Single(log.Errors, e => e.Contains("Bread#wheat"));
+        Assert.Single(log.Errors, e => e.Contains("Windmill#wheat"));
 
         game.Host.Step(1.2); // the first save
         var saved = PlayerData.GetCropItemData();
-        Assert.Equal(new[] { "tomato", "wheat", "mystery", "Bread#wheat" }, saved.Select(r => r._cropType));
+        Assert.Equal(new[] { "tomato", "wheat", "mystery", "Windmill#wheat" }, saved.Select(r => r._cropType));
         Assert.Equal(unknown with { }, saved[2]);
     }
 

@@ -75,6 +75,7 @@ public class SharedHelperTests
     {
         using var game = CoreGame.Start(save: s => s.SetInt(PlayerDataKey.Cion, 5000));
         var press = typeof(UIController).GetMethod(shortcut)!;
+        CropController.ForgetBuildings();
         using (var log = new LogCapture())
         {
             press.Invoke(UIController.Instance, null);

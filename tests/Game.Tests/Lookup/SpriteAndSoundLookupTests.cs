@@ -14,8 +14,18 @@ public class SpriteAndSoundLookupTests
         return host;
     }
 
+    [Fact]
+    public void A_good_is_shown_by_its_goods_picture_and_by_its_first_growth_picture_when_the_atlas_lacks_one()
+    {
+        using var host = Host();
+        CropInfoManager._ItemsDic[3] = new CropInfoItem { _id = 3, _productName = "ghost", spriteName = "Ghost" };
+        var atlas = host.Runtime.Resources.LoadAtlas(SpriteNames.Atlas)!;
+        // The shipped atlas has the goods pictures once the art is drawn again; before that the growth picture stands in.
+        Assert.Equal(atlas.Find("Tomato_Goods") != null ? "Tomato_Goods" : "Tomato_01", TextureManager.GetCropSpriteName("tomato"));
+        Assert.Equal("Ghost_01", TextureManager.GetCropSpriteName("ghost"));
+    }
+
     [Theory]
-    [InlineData("tomato", "Tomato_01")]
     [InlineData("bread", "bread")]          // goods that are not crops are drawn by their own name
     [InlineData("", "")]
     public void Crop_sprite_names_fall_back_to_the_product_name(string product, string expected)

@@ -24,12 +24,13 @@ public static class GameHosts
         });
 
     /// <summary>The whole game from its first scene, on the tables under <paramref name="assets"/>/Data.</summary>
-    public static HeadlessHost Game(string assets, IKeyValueStore? store = null, DateTime? start = null) =>
+    public static HeadlessHost Game(string assets, IKeyValueStore? store = null, DateTime? start = null, IRewardedAds? ads = null) =>
         new(new HeadlessOptions
         {
             AssetsPath = assets,
             Start = start ?? DefaultStart,
             Store = store ?? new MemoryKeyValueStore(),
+            RewardedAds = ads,
             Boot = rt =>
             {
                 GameBoot.Configure(rt);

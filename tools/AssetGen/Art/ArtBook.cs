@@ -2,6 +2,7 @@ using MeadowMerge.AssetGen.Art.Buildings;
 using MeadowMerge.AssetGen.Art.Crops;
 using MeadowMerge.AssetGen.Art.Map;
 using MeadowMerge.AssetGen.Art.Bonuses;
+using MeadowMerge.AssetGen.Art.Goods;
 using MeadowMerge.AssetGen.Art.Ui;
 
 namespace MeadowMerge.AssetGen.Art;
@@ -16,6 +17,7 @@ public static class ArtBook
     {
         var list = new List<SpriteDef>();
         list.AddRange(CropArt.Sprites());
+        list.AddRange(GoodsArt.Sprites());
         list.AddRange(BuildingArt.Sprites());
         list.AddRange(MapArt.Sprites());
         list.AddRange(UiArt.Sprites());
@@ -35,7 +37,7 @@ public static class ArtBook
             var slice = rows.Skip(part * 10).Take(10).SelectMany(g => g).ToList();
             yield return new Sheet($"crops_{part + 1}.png", $"Crops {part * 10 + 1}–{Math.Min(rows.Count, part * 10 + 10)}: seed, double seed, levels 1–10", slice, 12);
         }
-        foreach (var group in new[] { "buildings", "map", "ui", "effects" })
+        foreach (var group in new[] { "goods", "buildings", "map", "ui", "effects" })
         {
             var g = all.Where(d => d.Group == group).ToList();
             if (g.Count > 0) yield return new Sheet($"{group}.png", char.ToUpperInvariant(group[0]) + group[1..], g, 8);

@@ -3,12 +3,8 @@ namespace MeadowMerge.AssetGen.Art;
 /// <summary>Every sprite name the game asks the "Farm" atlas for, and every clip name it plays.</summary>
 public static class ContentNames
 {
-    public static readonly string[] CropSprites =
-    {
-        "Tomato", "Wheat", "Carrot", "Corn", "Strawberry", "Potato", "Apple", "Pumpkin", "Grape", "Watermelon",
-        "Sunflower", "Lemon", "Blueberry", "Eggplant", "Cabbage", "Pepper", "Sugarcane", "Pineapple", "Onion", "Broccoli",
-        "Cherry", "Mushroom", "Garlic", "Cotton", "Peanut", "Beet", "Coffee", "Lavender", "Cacao", "Dragonfruit",
-    };
+    /// <summary>The crops' sprite base names, from the shared crop list (tools/Content/CropList.cs).</summary>
+    public static readonly string[] CropSprites = MeadowMerge.SharedContent.CropList.All.Select(c => c.Sprite).ToArray();
 
     /// <summary>The crop's pictures: seed, double seed, then growth levels 1 to 10.</summary>
     public static IEnumerable<string> CropStages(string baseName)
@@ -18,6 +14,9 @@ public static class ContentNames
         for (var level = 1; level <= 10; level++)
             yield return level > 9 ? $"{baseName}_{level}" : $"{baseName}_0{level}";
     }
+
+    /// <summary>The harvest of a crop as shown wherever goods are shown.</summary>
+    public static string GoodsSprite(string baseName) => baseName + "_Goods";
 
     public static readonly string[] Products =
     {
@@ -75,7 +74,7 @@ public static class ContentNames
     };
 
     public static IEnumerable<string> AllSprites() =>
-        CropSprites.SelectMany(CropStages)
+        CropSprites.SelectMany(CropStages).Concat(CropSprites.Select(GoodsSprite))
             .Concat(Products).Concat(BuildingSprites()).Concat(Icons).Concat(Orders)
             .Concat(Map).Concat(Sliced).Concat(Effects).Concat(Bonuses);
 }

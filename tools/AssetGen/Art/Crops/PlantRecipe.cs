@@ -26,7 +26,8 @@ public enum LeafKind { Oval, Pointed, Round, Serrated, Feathery, Blade, Broad, N
 /// </summary>
 public sealed record PlantRecipe(string Name, Foliage Foliage, Fruit Fruit, LeafKind Leaf, SKColor LeafColor, SKColor Ripe, int MaxFruit)
 {
-    public bool Tall { get; init; }
+    /// <summary>Stands two blocks high: from the shared crop list, as the crop table says.</summary>
+    public bool Tall => MeadowMerge.SharedContent.CropList.IsTall(Name);
     /// <summary>The colour a fruit has before it ripens.</summary>
     public SKColor Unripe { get; init; } = Drawing.Ink.Unripe;
     /// <summary>A second colour of the fruit (stripes, spots, husks, petals).</summary>

@@ -1,0 +1,134 @@
+using System.Globalization;
+using MeadowMerge.Toolkit;
+
+namespace MeadowMerge.Game;
+
+/// <summary>
+/// One production line on a bakery's or juicery's page. Idle, it shows the input, the amount a run makes
+/// and the start button, enabled only when no line runs and the warehouse holds the input. Running, it
+/// shows the time left, a bar, and the "Finish now" button while an advert is ready. A row keeps no
+/// countdown of its own: it reads its building's run each time it is drawn.
+/// </summary>
+public sealed class JuiceItem : Component
+{
+    public string ProductName = "";
+    public string? ProductNameCHN;
+    public string CropName = "";
+    public int ListNo;
+    public int CropAmount;
+    public int ProductAmount;
+    public int RequiredTime;
+    public FarmBuilding? bulidItem;
+    /// <summary>"clock/clock/Text": the time left of the running line.</summary>
+    public Text? clock;
+
+    private Text? _name, _inputAmount, _startLabel, _speedLabel;
+    private Image? _product, _input;
+    private GameObject? _start, _clockView, _inputView, _speedUp;
+    private Button? _startButton, _speedButton;
+    private Slider? _bar;
+    private ProductionPage? _page;
+
+    protected override void OnCreated() => Bind();
+
+    private void Bind()
+    {
+        if (_name != null) return;
+        var go = GameObject;
+        clock = go.Find("clock/clock/Text")?.GetComponent<Text>();
+        _name = go.FindChild("name")?.GetComponent<Text>();
+        _product = go.FindChild("icom")?.GetComponent<Image>();
+        _inputView = go.FindChild("icom (1)");
+        _input = _inputView?.GetComponent<Image>();
+        _inputAmount = _inputView?.FindChild("Text")?.GetComponent<Text>();
+        _start = go.FindChild("buybutton");
+        _startButton = _start?.GetComponent<Button>();
+        _startLabel = _start?.FindChild("Text")?.GetComponent<Text>();
+        _clockView = go.FindChild("clock");
+        _speedUp = go.Find("clock/Image(1)");
+        _speedButton = _speedUp?.GetComponent<Button>();
+        _speedLabel = _speedUp?.FindChild("Text")?.GetComponent<Text>();
+        _bar = go.Find("clock/Bar")?.GetComponent<Slider>();
+        _startButton?.OnClick.AddListener(PressStart);
+        _speedButton?.OnClick.AddListener(PressSpeedUp);
+    }
+
+    /// <summary>Shows line <paramref name="line"/> of <paramref name="building"/> on this row.</summary>
+    public void Show(ProductionPage page, FarmBuilding building, ProductionLine line)
+    {
+        Bind();
+        _page = page;
+        bulidItem = building;
+        ListNo = line.Index;
+        CropName = line.Input;
+        CropAmount = line.InputAmount;
+        ProductName = line.Product;
+        ProductNameCHN = line.ProductCHN;
+        ProductAmount = line.Amount;
+        RequiredTime = line.SecondsPerUnit;
+        if (_product != null) _product.Sprite = TextureManager.getInstance().LoadAtlasSprite(SpriteNames.Atlas, ProductName);
+        if (_input != null) _input.Sprite = TextureManager.getInstance().LoadAtlasSprite(SpriteNames.Atlas, TextureManager.GetCropSpriteName(CropName));
+        UpdateSelf();
+    }
+
+    /// <summary>Redraws the row from its building's state.</summary>
+    public void UpdateSelf()
+    {
+        var b = bulidItem;
+        if (b == null || !b.IsAlive) return;
+        if (_name != null)
+            _name.Value = (ConfigFileMgr.GetSysLanguage() == ConfigFileMgr.Chinese && !string.IsNullOrEmpty(ProductNameCHN) ? ProductNameCHN! : GoodsNames.Display(ProductName))
+                + "  " + TheTimerController.TimeFormat(RequiredTime * ProductAmount);
+        var run = b.IsRunning ? b.RunLine : null;
+        var mine = run is { } r && r.Index == ListNo;
+        _start?.SetActive(!mine);
+        _inputView?.SetActive(!mine);
+        _clockView?.SetActive(mine);
+        if (mine)
+        {
+            var left = b.SecondsLeft;
+            if (clock != null) clock.Value = TheTimerController.TimeFormat(left);
+            var total = Math.Max(1, RequiredTime * ProductAmount);
+            _bar?.SetValueWithoutNotify(1f - left / (float)total);
+            RewardedAdReady();
+            return;
+        }
+        if (_inputAmount != null) _inputAmount.Value = CropAmount.ToString(CultureInfo.InvariantCulture);
+        if (_startLabel != null) _startLabel.Value = (ConfigFileMgr.GetContentByKey("Create") ?? "") + ProductAmount.ToString(CultureInfo.InvariantCulture);
+        if (_startButton != null) _startButton.Interactable = CanStart;
+    }
+
+    /// <summary>No line runs and the warehouse holds the input.</summary>
+    public bool CanStart => bulidItem is { IsAlive: true, IsSite: false, IsRunning: false } && LeverController.GetCropProduct(CropName) >= CropAmount;
+
+    /// <summary>Shows the speed-up button only while an advert is ready.</summary>
+    public void RewardedAdReady()
+    {
+        var ready = RewardedAdvert.IsReady;
+        _speedUp?.SetActive(ready);
+        if (ready && _speedLabel != null) _speedLabel.Value = ConfigFileMgr.GetContentByKey("Accelerate") ?? "Finish now";
+    }
+
+    private void PressStart()
+    {
+        AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
+        if (bulidItem is not { IsAlive: true } b) { _page?.Close(); return; }
+        b.TryStartProduction(ListNo);
+        _page?.Redraw();
+    }
+
+    /// <summary>The advert's reward is tied to the run going at the press, so it pays that run once or nothing.</summary>
+    private void PressSpeedUp()
+    {
+        AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
+        if (bulidItem?.CurrentRun is not { } ticket || ticket.Line != ListNo) { _page?.Redraw(); return; }
+        ProductionPage.HideAll();
+        RewardedAdvert.Show(() => FarmBuilding.FinishRun(ticket));
+        TrackingMgr.TrackEvent("ShowRewarded_SeedUp", "1");
+    }
+
+    public static void UpdateAll(IEnumerable<JuiceItem> juiceItems)
+    {
+        foreach (var row in juiceItems) row.UpdateSelf();
+    }
+}
