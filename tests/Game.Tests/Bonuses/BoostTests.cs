@@ -12,11 +12,12 @@ public class BoostTests
     {
         using var game = MainSceneGame.Start();
         var ui = game.Interface;
-        var timers = TheTimerController.theTimers.Count;
         ui.StartBoost(kind, 300);
+        var countdown = TimerOf(ui, kind);
         game.Seconds(100);
         ui.StartBoost(kind, 300);
-        Assert.Equal(timers + 1, TheTimerController.theTimers.Count);
+        Assert.Same(countdown, TimerOf(ui, kind));
+        Assert.Single(TheTimerController.theTimers, t => t == countdown);
         Assert.InRange(ui.SecondsLeft(kind), 499, 501);
         if (trackedAs != null) Assert.Equal(1, game.Tracking.Count(trackedAs));
         Assert.True(game.Store.HasKey(KeyOf(kind)), "a lengthened boost is saved at once");
@@ -26,8 +27,16 @@ public class BoostTests
         game.Seconds(6);
         Assert.False(Running(kind), "over 500 s after it");
         Assert.False(game.Store.HasKey(KeyOf(kind)), "a finished boost is not restored");
-        Assert.Equal(timers, TheTimerController.theTimers.Count);
+        Assert.Null(TimerOf(ui, kind));
+        Assert.DoesNotContain(countdown, TheTimerController.theTimers);
     }
+
+    private static TheTimer? TimerOf(UIController ui, BoostKind kind) => kind switch
+    {
+        BoostKind.DoubleSeed => ui.DoubleSeedTimer,
+        BoostKind.DoubleHarvest => ui.DoubleHarvestsTimer,
+        _ => ui.AutoSynTimer,
+    };
 
     private static bool Running(BoostKind kind) => kind switch
     {
