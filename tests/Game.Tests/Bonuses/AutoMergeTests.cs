@@ -154,3 +154,21 @@ public class TreasureBoxTests
         Assert.Contains(log.Errors, e => e.Contains("99"));
     }
 }
+
+public class AutoMergeBuildingTests
+{
+    [Fact]
+    public void Two_level_four_bakeries_merge_by_themselves_and_a_level_five_pair_never_does()
+    {
+        using var game = BuildingFarm.Start(BuildingFarm.Saved(0,
+            BuildingFarm.Building("Bread", 4, "0~2", TimeSpan.FromHours(1)), BuildingFarm.Building("Bread", 4, "2~2", TimeSpan.FromHours(1)),
+            BuildingFarm.Building("Bread", 5, "0~4", TimeSpan.FromHours(1)), BuildingFarm.Building("Bread", 5, "2~4", TimeSpan.FromHours(1))));
+        UIController.Instance!.StartBoost(BoostKind.AutoMerge, 300);
+        game.Host.Step(1 + AutoMerger.MoveSeconds + 0.2);
+        var bakeries = CropItem.DistinctItems().OfType<BreadItem>().ToList();
+        Assert.Equal(new[] { 5, 5, 5 }, bakeries.Select(b => b._cropleve).Order());
+        game.Host.Step(AutoMerger.StepInterval * 2);
+        Assert.Equal(3, CropItem.DistinctItems().OfType<BreadItem>().Count());
+        Assert.All(CropItem.DistinctItems(), b => Assert.True(b.IsSyn));
+    }
+}

@@ -134,6 +134,8 @@ public sealed class AutoMerger : Component
             _moves.Remove(move);
             move.Staying.IsSyn = true;
             move.Staying.Synthetic(move.Moving);
+            // A merge the item's own rule refused sends the moving one back; it may merge again later.
+            if (!move.Moving.IsGone) move.Moving.IsSyn = true;
         }
     }
 
