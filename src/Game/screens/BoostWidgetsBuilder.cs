@@ -54,7 +54,26 @@ public static class BoostWidgetsBuilder
         box.Condition = () => UIController.TreasureHasRoom;
         pacing.AddComponent<BannerAd>();
         controller.Merger = new GameObject(nameof(AutoMerger)).AddComponent<AutoMerger>();
+
+        Hover(seeds, BoostKind.DoubleSeed, "BoostDoubleSeed", "Double Seeds", new Vector2(150, 100));
+        if (controller.BasketPlate != null) Hover(controller.BasketPlate, BoostKind.DoubleHarvest, "BoostDoubleHarvest", "Double Harvests", new Vector2(0, 250));
+        Hover(merge, BoostKind.AutoMerge, "BoostAutoMerge", "Auto Merge", new Vector2(-200, -20));
+        Hover(dragonfly, BoostKind.Dragonfly, "BoostDragonfly", "Lucky Dragonfly", new Vector2(0, 120));
+        Hover(chest, BoostKind.TreasureBox, "BoostTreasureBox", "Treasure Chest", new Vector2(200, -20));
         return new Parts(seeds, merge, dragonfly, chest);
+    }
+
+    /// <summary>The boost's name on a card while the mouse rests on its control, with the time left while it runs.</summary>
+    private static void Hover(GameObject control, BoostKind kind, string key, string name, Vector2 offset)
+    {
+        var card = control.AddComponent<HoverCard>();
+        card.Offset = offset;
+        card.Words = () =>
+        {
+            var words = ScreenParts.Words(key, name);
+            var left = UIController.Instance?.SecondsLeft(kind) ?? 0;
+            return left > 0 ? words + "  " + TheTimerController.TimeFormat(left) : words;
+        };
     }
 
     private static GameObject DoubleSeedWidget(GameObject canvas, UIController controller)

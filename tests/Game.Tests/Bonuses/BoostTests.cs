@@ -209,4 +209,21 @@ public class BoostTests
         Assert.Null(BoostScriptTargets.Offer("watch"));       // no page open
         Assert.Null(BoostScriptTargets.Boost("Nothing"));
     }
+
+    [Fact]
+    public void Resting_the_mouse_on_a_boost_shows_its_name_and_time_left_on_a_card()
+    {
+        using var game = MainSceneGame.Start();
+        game.Interface.StartBoost(BoostKind.AutoMerge, 90);
+        game.Runtime.Input.PointerMove(game.Centre(Widgets + BoostWidgetsBuilder.AutoSynName));
+        game.Seconds(0.2);
+        Assert.Null(game.Runtime.Find(Widgets + "HoverCard"));
+        game.Seconds(0.4);
+        var card = game.Find(Widgets + "HoverCard");
+        Assert.True(card.ActiveSelf);
+        Assert.StartsWith("Auto Merge  01:", card.FindChild("Text")!.GetComponent<Text>()!.Value);
+        game.Runtime.Input.PointerMove(new System.Numerics.Vector2(540, 900));
+        game.Seconds(0.1);
+        Assert.False(card.ActiveSelf);
+    }
 }
