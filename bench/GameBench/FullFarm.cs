@@ -38,6 +38,8 @@ public static class FullFarm
         store.SetString(PlayerDataKey.CropKey, string.Join("=", items));
         store.SetInt(PlayerDataKey.Cion, 100000);
         store.SetInt("TRTrackLevel", 1);
+        // A farm this full has long finished the tutorial and signed in today: neither covers the screen.
+        NewFarmStart.MarkTutorialAndSignInDone(store, now);
         store.Flush();
     }
 

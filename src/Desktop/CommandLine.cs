@@ -12,6 +12,8 @@ public sealed record LaunchOptions
     public LaunchCommand Command { get; init; } = LaunchCommand.Play;
     public string? DataDir { get; init; }
     public bool Headless { get; init; }
+    /// <summary>A new farm starts with the tutorial finished and today's sign-in claimed.</summary>
+    public bool SkipTutorial { get; init; }
     public string? Scene { get; init; }
     public string? Script { get; init; }
     public string? Screenshot { get; init; }
@@ -81,6 +83,12 @@ public static class CommandLine
             {
                 if (value != null) throw new CommandLineException("--headless takes no value.");
                 options = options with { Headless = true };
+                continue;
+            }
+            if (name == "--skip-tutorial")
+            {
+                if (value != null) throw new CommandLineException("--skip-tutorial takes no value.");
+                options = options with { SkipTutorial = true };
                 continue;
             }
             if (!ValueOptions.Contains(name)) throw new CommandLineException($"Unknown option '{name}'.");
@@ -161,7 +169,7 @@ public static class CommandLine
             {
                 (o.Headless, "--headless"), (o.Scene != null, "--scene"), (o.Script != null, "--script"), (o.Screenshot != null, "--screenshot"),
                 (o.QuitAfter != null, "--quit-after"), (o.Ads != null, "--ads"), (o.Language != null, "--lang"), (o.Clock != null, "--clock"),
-                (o.Window != null, "--window"),
+                (o.Window != null, "--window"), (o.SkipTutorial, "--skip-tutorial"),
             };
             foreach (var (given, name) in playOnly)
                 if (given) throw new CommandLineException($"{name} has no meaning for 'store dump' (only --data-dir does).");

@@ -30,6 +30,8 @@ internal sealed class GameLaunch(LaunchOptions options, DesktopSettings settings
             Log.Error($"There is no scene '{Scene}'. Scenes: {string.Join(", ", runtime.Scenes.Names.Order(StringComparer.Ordinal))}.");
             return;
         }
+        if (Options.SkipTutorial && NewFarmStart.SkipTutorial(runtime.Store, runtime.Clock.Now))
+            Log.Info("A new farm starts with the tutorial finished and today's sign-in claimed (--skip-tutorial).");
         runtime.OpenFirstScene(Scene);
     }
 

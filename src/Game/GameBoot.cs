@@ -24,6 +24,7 @@ public static class GameBoot
         OrderController.RegisterScriptTargets();
         BuildingScriptTargets.Register();
         BoostScriptTargets.Register();
+        BonusScriptTargets.Register();
     }
 
     /// <summary>The sponsor card drawn with the farm's own panel, button and a sunflower for the seed company.</summary>

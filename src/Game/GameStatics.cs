@@ -69,5 +69,6 @@ public static class GameStatics
         OrderController.Reset();
         InfoPagesBuilder.ResetStatics();
         BuildingScreen.ResetStatics();
+        BonusScreen.ResetStatics();
     }
 }

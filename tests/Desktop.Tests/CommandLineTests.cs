@@ -14,6 +14,7 @@ public class CommandLineTests
         { "--ads INSTANT --lang zh", "Play ads=Instant lang=zh" },
         { "--ads off --lang EN", "Play ads=Off lang=en" },
         { "--screenshot out.png --quit-after 2.5 --window 900x800", "Play shot=out.png quit=2.5 window=900x800" },
+        { "--headless --skip-tutorial --quit-after 1", "Play headless quit=1 skip-tutorial" },
     };
 
     private static string Describe(LaunchOptions o)
@@ -27,6 +28,7 @@ public class CommandLineTests
         if (o.Ads != null) parts.Add("ads=" + o.Ads);
         if (o.Language != null) parts.Add("lang=" + o.Language);
         if (o.Window is { } w) parts.Add($"window={w.Width}x{w.Height}");
+        if (o.SkipTutorial) parts.Add("skip-tutorial");
         return string.Join(" ", parts);
     }
 
@@ -59,6 +61,7 @@ public class CommandLineTests
         { "--scene=", "--scene needs a value" },
         { "--scene A --scene B", "--scene is given twice" },
         { "--headless=yes --quit-after 1", "--headless takes no value" },
+        { "--skip-tutorial=yes --quit-after 1", "--skip-tutorial takes no value" },
         { "--ads sometimes", "--ads is one of simulated, instant or off" },
         { "--lang fr", "--lang is en or zh" },
         { "--quit-after 0", "--quit-after needs a number of seconds above 0" },

@@ -153,7 +153,7 @@ public static class Harness
     }
 
     private static string[] Arguments(string scriptPath, string dataDir) =>
-        ["--headless", "--script", scriptPath, "--data-dir", dataDir, "--clock", Clock];
+        ["--headless", "--skip-tutorial", "--script", scriptPath, "--data-dir", dataDir, "--clock", Clock];
 
     /// <summary>The real executable playing the script; with no script, it only prints its help.</summary>
     private static Process Start(string? scriptPath, string? dataDir)

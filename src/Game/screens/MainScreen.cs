@@ -48,6 +48,7 @@ public static class MainScreen
         InfoPagesBuilder.Build(ui);
         BuildingScreen.Build(ui);
         BoostScreen.Build(ui, interfaceController);
+        BonusScreen.Build(ui);
     }
 
     private static void BuildMapController(MapCanvasBuilder.Parts map)

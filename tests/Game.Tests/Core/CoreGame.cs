@@ -43,7 +43,7 @@ public sealed class CoreGame : IDisposable
 
     private HeadlessHost Boot(DateTime start)
     {
-        var host = GameHosts.Game(_assets, new KeptStore(Store), start, Ads);
+        var host = GameHosts.Game(_assets, new KeptStore(Store), start, ads: Ads);
         if (_registerBuildings != null) _registerBuildings(host.Runtime);
         Assert.True(host.RunToMainScene(), "the main scene did not open");
         host.Frame(); // controllers' first runs: blocks, balance, seed bar, restored items made

@@ -23,8 +23,11 @@ public static class GameHosts
             },
         });
 
-    /// <summary>The whole game from its first scene, on the tables under <paramref name="assets"/>/Data.</summary>
-    public static HeadlessHost Game(string assets, IKeyValueStore? store = null, DateTime? start = null, IRewardedAds? ads = null) =>
+    /// <summary>The whole game from its first scene, on the tables under <paramref name="assets"/>/Data. Unless
+    /// <paramref name="tutorial"/> is set, the farm has the tutorial finished and today's sign-in claimed (where
+    /// its store does not say otherwise), so neither covers the farm the test plays on.</summary>
+    public static HeadlessHost Game(string assets, IKeyValueStore? store = null, DateTime? start = null, bool tutorial = false,
+        IRewardedAds? ads = null) =>
         new(new HeadlessOptions
         {
             AssetsPath = assets,
@@ -34,6 +37,7 @@ public static class GameHosts
             Boot = rt =>
             {
                 GameBoot.Configure(rt);
+                if (!tutorial) NewFarmStart.MarkTutorialAndSignInDone(rt.Store, rt.Clock.Now);
                 rt.OpenFirstScene(GameBoot.FirstScene);
             },
         });

@@ -54,7 +54,8 @@ public sealed class MainSceneGame : IDisposable
     }
 
     public static MainSceneGame Start(IKeyValueStore? store = null, int[]? thresholds = null, DateTime? start = null,
-        int crops = 8, Action<Runtime>? beforeScene = null, Action<Runtime>? beforeFirstFrame = null, ITracking? trackingService = null)
+        int crops = 8, Action<Runtime>? beforeScene = null, Action<Runtime>? beforeFirstFrame = null, ITracking? trackingService = null,
+        bool tutorial = false)
     {
         var tracking = new RecordingTracking();
         var ads = new ManualRewardedAds();
@@ -71,6 +72,8 @@ public sealed class MainSceneGame : IDisposable
                 GameBoot.Configure(rt);
                 FillLevels(thresholds ?? DefaultThresholds);
                 for (var id = 1; id <= crops; id++) AddCrop(id);
+                // The tutorial and the sign-in would cover the screen: tests of other parts start with both done.
+                if (!tutorial) NewFarmStart.MarkTutorialAndSignInDone(rt.Store, rt.Clock.Now);
                 beforeScene?.Invoke(rt);
                 rt.OpenFirstScene(GameBoot.MainScene);
                 beforeFirstFrame?.Invoke(rt);
