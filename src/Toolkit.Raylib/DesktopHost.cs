@@ -26,7 +26,8 @@ public sealed class DesktopHostOptions
 /// <summary>
 /// Runs the game in a resizable raylib window at 60 frames a second with vsync. The mouse is touch 0
 /// (through the letterbox), the wheel and keys go to the toolkit's input. Esc never quits; F11 toggles
-/// borderless fullscreen; F12 writes a screenshot into the data folder; the close button quits cleanly
+/// borderless fullscreen and F12 writes a screenshot into the data folder, both read from the game's
+/// input (<see cref="WindowKeys"/>), so scripts can press them; the close button quits cleanly
 /// (every component hears of it, the store is flushed). Minimised or unfocused, the game is told it is
 /// paused and drawing slows to ~10 frames a second while the game itself keeps running at full rate.
 /// </summary>
@@ -141,7 +142,6 @@ public sealed class DesktopHost : IScriptHost
                 frames++;
                 work.Start();
                 FollowFocus();
-                HandleHostKeys();
                 FeedInput();
                 FrameStarting?.Invoke();
                 if (_quitRequested) return 0;
@@ -192,14 +192,11 @@ public sealed class DesktopHost : IScriptHost
         Log.Debug(background ? "Window in the background: paused, drawing slowly." : "Window in front again: resumed.");
     }
 
-    private void HandleHostKeys()
+    private void SaveScreenshotToDataFolder()
     {
-        if (Rl.IsKeyPressed(Raylib_cs.KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
-        if (Rl.IsKeyPressed(Raylib_cs.KeyboardKey.F12))
-        {
-            var name = $"screenshot-{SystemClock.Instance.Now:yyyyMMdd-HHmmss}.png";
-            _graphics!.SaveScreenshot(Path.Combine(_options.DataPath, name));
-        }
+        // The window's own screenshot key: named by the wall clock, not the game's (which scripts may move).
+        var name = $"screenshot-{SystemClock.Instance.Now:yyyyMMdd-HHmmss}.png";
+        _graphics!.SaveScreenshot(Path.Combine(_options.DataPath, name));
     }
 
     private void FeedInput()
@@ -237,6 +234,7 @@ public sealed class DesktopHost : IScriptHost
         runtime.MakeCurrent();
         _runtime = runtime;
         _ads.Attach(runtime);
+        WindowKeys.Install(runtime, Rl.ToggleBorderlessWindowed, SaveScreenshotToDataFolder);
         _options.Boot(runtime);
         GameStarted?.Invoke(runtime);
         if (_background) runtime.SetPaused(true);

@@ -13,6 +13,7 @@ internal static class KeyMap
         (RlKey.A, Key.A), (RlKey.D, Key.D), (RlKey.S, Key.S), (RlKey.W, Key.W), (RlKey.R, Key.R), (RlKey.M, Key.M), (RlKey.P, Key.P),
         (RlKey.F1, Key.F1), (RlKey.F2, Key.F2), (RlKey.F3, Key.F3), (RlKey.F4, Key.F4), (RlKey.F5, Key.F5), (RlKey.F6, Key.F6),
         (RlKey.F7, Key.F7), (RlKey.F8, Key.F8), (RlKey.F9, Key.F9), (RlKey.F10, Key.F10), (RlKey.F11, Key.F11), (RlKey.F12, Key.F12),
+        (RlKey.Home, Key.Home),
         // "+" shares its key with "=" on most layouts.
         (RlKey.Equal, Key.Plus), (RlKey.KpAdd, Key.Plus), (RlKey.Minus, Key.Minus), (RlKey.KpSubtract, Key.Minus),
     };

@@ -135,6 +135,10 @@ public sealed class RaylibGraphics : IGraphicsBackend
             return null;
         }
         native.Texture = PremultipliedCopy(native.Texture, unloadOriginal: true);
+        // Glyphs are baked at 64 px and often drawn at 12–20: without smaller copies to sample, bilinear
+        // filtering skips the thin strokes and round letters lose their bottoms ("Tnmato").
+        Rl.GenTextureMipmaps(ref native.Texture);
+        Rl.SetTextureFilter(native.Texture, Raylib_cs.TextureFilter.Trilinear);
         var handle = new FontHandle(native, ownsAllOfIt: true);
         _fonts.Add(handle);
         return new Font(Path.GetFileNameWithoutExtension(path), handle);

@@ -25,7 +25,7 @@ public sealed class RuntimeServices
 
 /// <summary>
 /// A running game: the scene tree, the frame loop and the services. One frame (<see cref="Step"/>):
-/// posted work → input → interface events → first runs → frame steps → coroutines and scheduled
+/// posted work → input (Esc closes the top page) → interface events → first runs → frame steps → coroutines and scheduled
 /// calls → tweens → late steps → trigger areas → destruction → scene change. Drawing is separate
 /// (<see cref="Render"/>) so a host can skip it.
 /// </summary>
@@ -70,6 +70,8 @@ public sealed class Runtime : IDisposable
     public TweenManager Tweens { get; }
     public TriggerSystem Triggers { get; } = new();
     public EventSystem Events { get; }
+    /// <summary>The pages open on the screen (<see cref="Modal"/>), the last-opened on top.</summary>
+    public ModalStack Modals { get; } = new();
     public ResourceStore Resources { get; }
     public DataFolder DataFolder { get; }
     public SceneRenderer Renderer { get; }
@@ -120,6 +122,7 @@ public sealed class Runtime : IDisposable
             }
 
             Input.NewFrame();
+            Modals.HandleKeys(Input);
             Events.Process();
             RunStartPass();
 

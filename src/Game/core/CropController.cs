@@ -115,6 +115,7 @@ public sealed class CropController : Component
         });
         AudioCtr.Instance.PlaySouth(SoundNames.CropPlanted);
         PlayerData.SaveDataInt(PlayerDataKey.planted, PlayerData.GetDataInt(PlayerDataKey.planted, 0) + 1);
+        GameController.Instance?.BringIntoView(anchor, area);
         return item.GameObject;
     }
 
@@ -148,6 +149,7 @@ public sealed class CropController : Component
         // The new building stands on its blocks from its first run; its record goes with the coins now.
         item.OccupyBlock();
         CropItemUpdateData();
+        GameController.Instance?.BringIntoView(anchor, GridArea.FourGrid);
     }
 
     /// <summary>Places the under-construction cow pen as a plain item (no coins, no sound); only for names holding "cow".</summary>

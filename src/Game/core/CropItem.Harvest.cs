@@ -49,7 +49,8 @@ public partial class CropItem
         if (units == 0) return;
 
         EffectsController.Instance?.CreatEff(GameObject, EffType.Eff_leave, 0, 0, 0);
-        SendIcons(Math.Clamp(units, 1, MaxHarvestIcons), TextureManager.GetCropSpriteName(_cropType));
+        SendIcons(Math.Clamp(units, 1, MaxHarvestIcons), TextureManager.GetCropSpriteName(_cropType)).Amount =
+            (CropController.HarvestsDouble ? 2 : 1) * units;
         AudioCtr.Instance.PlaySouth(SoundNames.CropHarvested);
     }
 
@@ -104,6 +105,8 @@ public partial class CropItem
         if (tip == null || info == null) yield break;
         if (tip.FindDescendant("Name")?.GetComponent<Text>() is { } name)
             name.Value = ConfigFileMgr.GetSysLanguage() == ConfigFileMgr.Chinese ? info.showNameCH : info.showName;
+        if (tip.FindDescendant(HighestLvTipBuilder.LevelName)?.GetComponent<Text>() is { } levelText)
+            levelText.Value = LevelWords(_cropleve);
         if (tip.FindDescendant("Sprite")?.GetComponent<Image>() is { } picture)
         {
             picture.Sprite = TextureManager.getInstance().LoadAtlasSprite(AtlasName, TextureManager.GetCropLevelSpriteName(_cropType, _cropleve));
@@ -111,6 +114,16 @@ public partial class CropItem
             if (info._sizeY == 2) picture.GameObject.Scale = 1;
             else if (info._sizeY == 1) picture.GameObject.Scale = 1.5f;
         }
+        // Shown again while it was still up: it starts its few seconds over.
+        if (tip.ActiveSelf) tip.SetActive(false);
         tip.SetActive(true);
+    }
+
+    /// <summary>"Lv. 4" in the player's language.</summary>
+    public static string LevelWords(int level)
+    {
+        var format = ConfigFileMgr.GetContentByKey("HudLevelShort") ?? "Lv. {0}";
+        try { return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, level); }
+        catch (FormatException) { return "Lv. " + level.ToString(System.Globalization.CultureInfo.InvariantCulture); }
     }
 }

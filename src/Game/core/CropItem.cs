@@ -216,6 +216,7 @@ public partial class CropItem : Component
         };
         img.GameObject.Size = size;
         UIController.ImageSetSize(img);
+        UpdateLevelBadge();
     }
 
     /// <summary>Greys this item out while something it cannot merge with is dragged; <paramref name="crop"/> is not used.</summary>

@@ -8,23 +8,29 @@ namespace MeadowMerge.Game;
 /// <summary>
 /// Turns the first finger into the map's three gestures: a tap (an item's page, selecting or buying a
 /// locked block), dragging an item (move, swap or merge; the map scrolls near the screen's edges) and
-/// dragging the map (a sideways pan, held within ±2000). A touch becomes a drag once one frame moves it
-/// more than √15 canvas units. Holding a seed button buys another seed every 0.25 seconds. On the
-/// desktop the mouse wheel over the map and the A/D or arrow keys pan too. A touch that begins on an
-/// interface control never pans the map and never picks an item.
+/// dragging the map (a sideways pan, held to the farm: its blocks and a strip of meadow, at the drawn
+/// scale). A touch becomes a drag once one frame moves it more than √15 canvas units. Holding a seed
+/// button buys another seed every 0.25 seconds. On the desktop the mouse wheel over the map and the A/D
+/// or arrow keys pan too, and Home (or a tap on the meadow beyond the farm) glides back to the bought
+/// land. A touch that begins on an interface control never pans the map and never picks an item; while
+/// a page is open the map ignores touches, the wheel and the keys.
 /// </summary>
-public sealed class GameController : Component
+public sealed partial class GameController : Component
 {
     public const string MapRootPath = "MapCanvas/MapRoot";
     public const string MapCanvasName = "MapCanvas";
     public const string MapCameraName = "MapCanvasCamera";
     public const string SeedBarName = "SeedToot";
     public const float DragThresholdSquared = 15f;
-    public const float EdgeZone = 0.15f;
+    /// <summary>The share of the view's width at either side where a held item scrolls the map.</summary>
+    public const float EdgeZone = 0.06f;
+    /// <summary>Seconds a held item stays in the edge band before the map starts scrolling.</summary>
+    public const float EdgeDelay = 0.3f;
     public const float EdgeStep = 0.01f;
-    public const float PanLimit = 2000f;
     public const float DragScale = 1.3f;
     public const float SeedRepeatSeconds = 0.25f;
+    /// <summary>Canvas units a finger on a seed button may wander and still be holding it; further is a swipe.</summary>
+    public const float SwipeDistance = 12f;
     /// <summary>Canvas units per second the keys pan the map.</summary>
     public const float KeyPanSpeed = 1400f;
     /// <summary>Canvas units one wheel notch pans the map.</summary>
@@ -55,6 +61,7 @@ public sealed class GameController : Component
     private float _panAtPress;
     private Vector2 _pressedAt;
     private int _touchNumber;
+    private bool _swiped;
 
     public static void Reset()
     {
@@ -93,6 +100,7 @@ public sealed class GameController : Component
         if (MapRoot != null) StartPos = MapRoot.WorldPosition;
         PositonStart = Vector3.Zero;
         _panReady = true;
+        ApplyPan();
     }
 
     protected override void OnFrame()
@@ -111,6 +119,7 @@ public sealed class GameController : Component
             }
         }
         PanByKeysAndWheel();
+        StepGlide();
     }
 
     /// <summary>Keeps the dragged item enlarged above its ready pulse.</summary>
@@ -129,27 +138,29 @@ public sealed class GameController : Component
         Draw = Vector2.Zero;
         lastPos = position;
         Drawed = false;
+        _edgeHeld = 0;
+        _swiped = false;
         _touchNumber++;
         var selected = Runtime.Events.Selected;
         if (selected?.Parent?.Name == SeedBarName && int.TryParse(selected.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var crop))
             StartCoroutine(pressSeed(crop));
-        if (selected?.Name == MapCanvasName) ClickOnMap = true;
+        if (selected?.Name == MapCanvasName)
+        {
+            ClickOnMap = true;
+            _glideTo = null; // the player takes the map
+        }
     }
 
     private void Moved(Vector2 position)
     {
+        _swiped |= Vector2.Distance(position, _pressedAt) > SwipeDistance;
         Draw = position - lastPos;
         if (ClickOnMap && seedItem == null) PositonStart.X += Draw.X;
         lastPos = position;
 
         if (Drawed)
         {
-            if (seedItem != null)
-            {
-                var width = Runtime.Screen.Width;
-                if (position.X > (1 - EdgeZone) * width) PositonStart.X -= EdgeStep * width;
-                else if (position.X < EdgeZone * width) PositonStart.X += EdgeStep * width;
-            }
+            if (seedItem != null) EdgeScroll(position);
             else if (!ClickOnMap) return;
             ApplyPan();
             // After the map has moved, so the item stays exactly under the finger.
@@ -172,6 +183,8 @@ public sealed class GameController : Component
             PositonStart.X = _panAtPress;
             seedItem.GameObject.SetAsLastSibling();
             seedItem.GameObject.LocalScale *= DragScale;
+            // Held, it is drawn over the whole interface, so the seed bar and the board never hide it.
+            HoldOnTop(seedItem, true);
         }
     }
 
@@ -182,6 +195,7 @@ public sealed class GameController : Component
         {
             var item = seedItem;
             seedItem = null;
+            HoldOnTop(item, false);
             if (!item.IsDestroyed)
             {
                 item.MovPostion(KeyToPosition(key));
@@ -200,7 +214,12 @@ public sealed class GameController : Component
                 item.OnClick();
                 reduction();
             }
-            else reduction();
+            else
+            {
+                reduction();
+                // The meadow beyond the farm: back to the bought land.
+                if (block == null) GlideHome();
+            }
         }
         // A tap's small wobble is not kept as pan, or the map would jump by it at the next drag.
         if (!Drawed) PositonStart.X = _panAtPress;
@@ -240,6 +259,14 @@ public sealed class GameController : Component
             }
         }
         return picked;
+    }
+
+    private static void HoldOnTop(CropItem item, bool on)
+    {
+        if (item.IsDestroyed || item.GameObject.IsDestroyed) return;
+        var top = item.GameObject.GetComponent<DrawOnTop>();
+        if (top == null && !on) return;
+        (top ?? item.GameObject.AddComponent<DrawOnTop>()).Enabled = on;
     }
 
     /// <summary>Every item's pictures back to plain white after a drag.</summary>
@@ -300,21 +327,18 @@ public sealed class GameController : Component
 
     // ---- panning ----
 
-    private void ApplyPan()
-    {
-        PositonStart = new Vector3(Math.Clamp(PositonStart.X, -PanLimit, PanLimit), 0, 0);
-        if (MapRoot != null && _panReady) MapRoot.WorldPosition = StartPos + PositonStart;
-    }
-
     private void PanByKeysAndWheel()
     {
-        if (!_panReady) return;
+        // An open page has the keys and the wheel; the map under it stays where it is.
+        if (!_panReady || Runtime.Modals.Blocking) return;
         var input = Runtime.Input;
+        if (input.WasKeyPressed(Key.Home)) GlideHome();
         var dx = 0f;
         if (input.IsKeyDown(Key.A) || input.IsKeyDown(Key.Left)) dx += KeyPanSpeed * Runtime.Time.DeltaTime;
         if (input.IsKeyDown(Key.D) || input.IsKeyDown(Key.Right)) dx -= KeyPanSpeed * Runtime.Time.DeltaTime;
         if (input.WheelDelta != 0 && PointerOverMap(input.PointerPosition)) dx += input.WheelDelta * WheelPanStep;
         if (dx == 0) return;
+        _glideTo = null;
         PositonStart.X += dx;
         ApplyPan();
         if (MouseDown) FollowFinger(input.PointerPosition);
@@ -344,14 +368,16 @@ public sealed class GameController : Component
     // ---- the seed button held down ----
 
     /// <summary>Buys another seed every 0.25 seconds while the touch that pressed the seed button stays down
-    /// and still. A purchase that fails (no coins, no space) ends the repeats, so the page opens once.</summary>
+    /// and still. A finger that has wandered more than a few units from where it pressed is swiping the bar
+    /// (however slowly) and buys nothing more, even if it comes back. A purchase that fails (no coins, no
+    /// space) ends the repeats, so the page opens once; so does a page opening.</summary>
     private IEnumerator pressSeed(int seedlevel)
     {
         var touch = _touchNumber;
         while (true)
         {
             yield return Wait.Seconds(SeedRepeatSeconds);
-            if (touch != _touchNumber || Drawed || !MouseDown) yield break;
+            if (touch != _touchNumber || Drawed || !MouseDown || _swiped || Runtime.Events.IsDragging || Runtime.Modals.Blocking) yield break;
             if (CropController.Instance?.CreatSeed(seedlevel, 0, false) == null) yield break;
         }
     }

@@ -7,8 +7,9 @@ namespace MeadowMerge.Game;
 /// <summary>
 /// A short stream of small icons flying from where its object stands to <see cref="Target"/> (goods
 /// to the warehouse, coins to the coin counter): one every 0.1 seconds, <see cref="Max"/> in all,
-/// each moving there in 0.7 seconds while it shrinks from 0.7 to 0.2 over a second, and gone on
-/// arrival. The icons fly in the interface's top layer when there is one, so they pass over the
+/// each moving there in 0.7 seconds while it shrinks from 80 to 48 units over a second (large
+/// enough to read which good it is), and gone on arrival. With an <see cref="Amount"/>, "+N" shows
+/// at the target when the first icon lands. The icons fly in the interface's top layer when there is one, so they pass over the
 /// bars they head for and keep flying when the item that sent them is merged or sold. The effect's
 /// own object removes itself once the last icon is on its way.
 /// </summary>
@@ -17,9 +18,9 @@ public sealed class HarvestEffect : Component
     public const float Interval = 0.1f;
     public const float FlightSeconds = 0.7f;
     public const float ShrinkSeconds = 1f;
-    public const float StartScale = 0.7f;
-    public const float EndScale = 0.2f;
-    public const float IconSize = 60f;
+    public const float StartScale = 1f;
+    public const float EndScale = 0.6f;
+    public const float IconSize = 80f;
     /// <summary>The interface root the icons fly in, above every page and bar.</summary>
     public const string FlyLayerPath = "UICanvas";
 
@@ -30,11 +31,18 @@ public sealed class HarvestEffect : Component
     public string SpriteName = "";
     public int Max = 5;
     public bool allGenerate;
+    /// <summary>What the flight brings, shown as "+N" at the target; 0 shows nothing.</summary>
+    public int Amount;
 
     /// <summary>Icons launched so far.</summary>
     public int IconsSent { get; private set; }
 
-    protected override void OnFirstRun() => StartCoroutine(wait());
+    protected override void OnFirstRun()
+    {
+        if (Amount > 0 && Runtime.Find(FlyLayerPath) is { } layer && Max > 0)
+            GainPopup.Show(layer, Target, Amount, Interval + FlightSeconds);
+        StartCoroutine(wait());
+    }
 
     private IEnumerator wait()
     {

@@ -22,6 +22,7 @@ public static class CoreLoopScreen
         controller.PopupPage = storage.Page;
         controller.PopupScroll = storage.List;
         HighestLvTipBuilder.Build(ui, controller);
+        HoverCard.Build(ui);
 
         new GameObject(nameof(EffectsController)).AddComponent<EffectsController>();
         new GameObject(nameof(CropController)).AddComponent<CropController>();

@@ -49,7 +49,8 @@ public static class EffectTemplates
         var root = new GameObject("Effect_shouhuo", parent) { Size = Vector2.Zero };
         // A warm light on the ground under the plant, so the plant itself keeps its colours; the animation
         // moves it to the foot of whatever item it is attached to.
-        Piece(root, "Glow", "Effect_Glow", new Vector2(GlowSize, GlowSize * 0.42f), GlowTint);
+        // Drawn under every item of the map, so neither this plant nor its neighbours are washed out by it.
+        Piece(root, "Glow", "Effect_Glow", new Vector2(GlowSize, GlowSize * 0.42f), GlowTint).AddComponent<DrawUnderlay>();
         for (var i = 0; i < ReadyGlow.SparkleSpots.Count; i++)
             Piece(root, "Sparkle" + i, "Sparkle", new Vector2(SparkleSize, SparkleSize), Color.White).LocalPosition =
                 new Vector3(ReadyGlow.SparkleSpots[i], 0);

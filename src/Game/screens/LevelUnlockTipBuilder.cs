@@ -16,7 +16,14 @@ public static class LevelUnlockTipBuilder
 
     public static GameObject Build(GameObject canvas)
     {
-        var (page, panel) = ScreenParts.Page(canvas, PageName, PanelSize);
+        GameObject? opened = null;
+        void Close()
+        {
+            AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
+            opened?.SetActive(false);
+        }
+        var (page, panel) = ScreenParts.Page(canvas, PageName, PanelSize, close: Close);
+        opened = page;
         ScreenParts.Ribbon(panel, ScreenParts.Words("LevelUpTitle", "Level Up!"), 640);
 
         var star = ScreenParts.Picture(panel, "Star", new Vector2(0, 300), new Vector2(220, 220), "UI-Icon-Level").GameObject;
@@ -36,11 +43,7 @@ public static class LevelUnlockTipBuilder
 
         var close = ScreenParts.LabelButton(panel, "Close", new Vector2(0, -410), new Vector2(420, 128), "Button_Green",
             ScreenParts.Words("ButtonGreat", "Great!"), 52);
-        close.OnClick.AddListener(() =>
-        {
-            AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
-            page.SetActive(false);
-        });
+        close.OnClick.AddListener(Close);
         return page;
     }
 }

@@ -46,9 +46,10 @@ public static class MainScreenLayout
     public static readonly Vector2 MapRootPosition = new(0, 542.5f);
     /// <summary>On-screen size of one block.</summary>
     public static float BlockOnScreen => MapController.BlockSize * MapScale;
-    /// <summary>The meadow drawn around the blocks, in tiles of this many map units: as far as the pan can show.</summary>
+    /// <summary>The meadow drawn around the blocks, in tiles of this many map units: past the map's outer columns
+    /// (±30) by more than half the widest window's view, so no pan ever shows its edge.</summary>
     public const float GroundTile = 400;
-    public static readonly RectF GroundArea = new(-2000, -400, 4000, 1600);
+    public static readonly RectF GroundArea = new(-4400, -400, 8800, 1600);
 
     // ---- seed bar ----
     /// <summary>The frame behind the seed bar.</summary>

@@ -50,6 +50,8 @@ public static class MapCanvasBuilder
         BuildGround(mapRoot);
         var blocks = new GameObject(BlockRootName, mapRoot);
         var crops = new GameObject(CropRootName, mapRoot);
+        // The ready glows light the ground: drawn under all the items, above the blocks.
+        crops.AddComponent<DrawUnderlayHost>();
         return new Parts(root, camera, mapRoot, blocks, crops);
     }
 

@@ -20,7 +20,7 @@ public static class NoCoinPageBuilder
 
     public static GameObject Build(GameObject canvas)
     {
-        var (page, panel) = ScreenParts.Page(canvas, PageName, PanelSize, PanelOffset);
+        var (page, panel) = ScreenParts.Page(canvas, PageName, PanelSize, PanelOffset, Quit);
 
         ScreenParts.Picture(panel, UIController.NoCoinIconName, new Vector2(0, 240), new Vector2(180, 180), NoCoinIcon);
         ScreenParts.Body(panel, UIController.NoCoinTextName, new Vector2(0, 50), new Vector2(720, 190), "", 42);

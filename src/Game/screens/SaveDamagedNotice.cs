@@ -21,7 +21,15 @@ public static class SaveDamagedNotice
         runtime.Scenes.Keep(canvas.Camera!.GameObject);
         var root = canvas.GameObject;
         var art = TextureManager.getInstance();
-        UiBuilder.Image(root, "Dim", UiBuilder.CanvasSize / 2, UiBuilder.CanvasSize, color: new Color(0, 0, 0, 0.55f), solid: true);
+        var dim = UiBuilder.Image(root, "Dim", UiBuilder.CanvasSize / 2, UiBuilder.CanvasSize, color: new Color(0, 0, 0, 0.55f), solid: true);
+        void Close()
+        {
+            AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
+            root.SetActive(false);
+        }
+        var modal = root.AddComponent<Modal>();
+        modal.Backdrop = dim.GameObject;
+        modal.OnClose = Close;
         var panelSprite = art.LoadAtlasSprite(SpriteNames.Atlas, "Panel");
         var panel = UiBuilder.Image(root, "Panel", new Vector2(540, 1000), new Vector2(860, 620), panelSprite,
             new Color(0.99f, 0.96f, 0.88f, 1), solid: panelSprite == null).GameObject;
@@ -34,11 +42,7 @@ public static class SaveDamagedNotice
         UiBuilder.Text(panel, "Path", new Vector2(0, -110), new Vector2(760, 60), runtime.Store.DamagedCopyPath ?? "", 22,
             new Color(0.45f, 0.38f, 0.3f, 1)).Wrap = true;
         UiBuilder.Button(panel, "Close", new Vector2(0, -220), new Vector2(320, 110), art.LoadAtlasSprite(SpriteNames.Atlas, "Button_Green"),
-            ConfigFileMgr.GetContentByKey("ButtonOk") ?? "OK", 42, () =>
-            {
-                AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
-                root.SetActive(false);
-            });
+            ConfigFileMgr.GetContentByKey("ButtonOk") ?? "OK", 42, Close);
         return true;
     }
 }

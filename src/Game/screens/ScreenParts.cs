@@ -60,12 +60,16 @@ public static class ScreenParts
         return text;
     }
 
-    /// <summary>A page: a dimmed full-screen backdrop that keeps touches off the screen below, hidden at first.
-    /// Its content goes into the framed panel returned, which pops in each time the page opens.</summary>
-    public static (GameObject Page, GameObject Panel) Page(GameObject canvas, string name, Vector2 panelSize, Vector2? panelOffset = null)
+    /// <summary>A page: a dimmed full-screen backdrop, hidden at first. Its content goes into the framed panel
+    /// returned, which pops in each time the page opens. While it is open it is the top of the screen (a
+    /// <see cref="Modal"/>): nothing under it reacts, and Esc or a click on the dim area closes it by running
+    /// <paramref name="close"/>, the same action as the page's own close button (null: the page is hidden).</summary>
+    public static (GameObject Page, GameObject Panel) Page(GameObject canvas, string name, Vector2 panelSize, Vector2? panelOffset = null,
+        Action? close = null)
     {
         var page = UiBuilder.Image(canvas, name, MainScreenLayout.PageCentre, MainScreenLayout.CanvasSize,
             color: MainScreenLayout.Dim, solid: true).GameObject;
+        page.AddComponent<Modal>().OnClose = close;
         var panel = Frame(page, "Panel", panelOffset ?? Vector2.Zero, panelSize, "Panel").GameObject;
         panel.AddComponent<PageTween>();
         page.SetActive(false);

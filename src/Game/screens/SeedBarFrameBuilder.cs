@@ -43,6 +43,7 @@ public static class SeedBarFrameBuilder
         scroll.Vertical = false;
         scroll.Viewport = view;
         scroll.Content = row;
+        view.AddComponent<SeedBarKeeper>().Scroll = scroll;
         return (view, row);
     }
 }

@@ -5,7 +5,7 @@ namespace MeadowMerge.Game;
 
 /// <summary>
 /// The stored template "SeedButton": a seed slot with the lock overlay as its first child (a darker slot
-/// and a padlock, shown only while the seed is locked), the crop picture "seed", the price icon "Cion"
+/// and a padlock on the picture's corner, shown only while the seed is locked), the crop picture "seed", the price icon "Cion"
 /// and the price (or required level) as its first text, then the crop's name in small letters at the top.
 /// </summary>
 public static class SeedButtonTemplate
@@ -19,6 +19,9 @@ public static class SeedButtonTemplate
     public static readonly Vector2 PriceSize = new(72, 42);
     public static readonly Vector2 NameCentre = new(0, 50);
     public static readonly Vector2 NameSize = new(124, 30);
+    public const string PadlockName = "Padlock";
+    public static readonly Vector2 PadlockCentre = new(42, -6);
+    public static readonly Vector2 PadlockSize = new(38, 38);
     private static readonly Color LockShade = new(0.25f, 0.2f, 0.15f, 0.45f);
 
     public static void Register(Runtime runtime) =>
@@ -35,7 +38,8 @@ public static class SeedButtonTemplate
 
         var overlay = ScreenParts.Frame(slot, "Lock", Vector2.Zero, Size, "SeedSlot", raycast: false);
         overlay.Color = LockShade;
-        ScreenParts.Picture(overlay.GameObject, "Padlock", Size / 2 - new Vector2(24, 24), new Vector2(40, 40), "UI-Icon-Lock");
+        // On the picture's corner, clear of the name above it, which may be long.
+        ScreenParts.Picture(overlay.GameObject, PadlockName, PadlockCentre, PadlockSize, "UI-Icon-Lock");
         overlay.GameObject.SetActive(false);
 
         ScreenParts.Picture(slot, UIController.SeedImageName, SeedCentre, SeedSize, "UI-Icon-Coin");

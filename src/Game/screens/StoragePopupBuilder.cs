@@ -23,11 +23,12 @@ public static class StoragePopupBuilder
 
     public static Parts Build(GameObject canvas, UIController controller)
     {
-        var (page, panel) = ScreenParts.Page(canvas, PageName, PanelSize);
+        var (page, panel) = ScreenParts.Page(canvas, PageName, PanelSize, close: controller.QuitPopup);
         var title = ScreenParts.Ribbon(panel, ScreenParts.Words("Storage", "Storage"), 560);
         title.GameObject.Name = UIController.PopupTitleName;
-        ScreenParts.Body(panel, "Hint", new Vector2(0, PanelSize.Y / 2 - 130), new Vector2(780, 60),
+        var hint = ScreenParts.Body(panel, "Hint", new Vector2(0, PanelSize.Y / 2 - 130), new Vector2(780, 60),
             ScreenParts.Words("StorageHint", ""), 32, colour: ScreenParts.Caption);
+        hint.BestFit = true;
 
         var inset = ScreenParts.Frame(panel, "Inset", ListCentre, ListSize + new Vector2(30, 30), "PanelInset", raycast: false);
         var view = UiBuilder.Node(panel, ListName, ListCentre, ListSize);
@@ -68,7 +69,7 @@ public static class StoragePopupBuilder
         card.Type = ImageType.Sliced;
         card.RaycastTarget = false;
         ScreenParts.Picture(cell, ScrollIndexCallback1.PictureName, new Vector2(0, 45), new Vector2(130, 130), "1");
-        ScreenParts.Number(cell, "Count", new Vector2(0, -42), new Vector2(200, 50), "0", 44);
+        ScreenParts.Number(cell, "Count", new Vector2(0, -42), new Vector2(200, 56), "0", 44);
         var label = ScreenParts.Body(cell, ScrollIndexCallback1.LabelName, new Vector2(0, -98), new Vector2(230, 46), "", 30);
         label.BestFit = true;
         label.Wrap = false;

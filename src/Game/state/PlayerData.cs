@@ -49,6 +49,14 @@ public static class PlayerData
         Flush(store);
     }
 
+    /// <summary>Removes a stored value (a choice taken back) and flushes.</summary>
+    public static void DeleteData(string key)
+    {
+        if (Store is not { } store || !store.HasKey(key)) return;
+        store.DeleteKey(key);
+        Flush(store);
+    }
+
     /// <summary>The warehouse count of a good, stored under the good's own name.</summary>
     public static int GetProductData(string name) => GetDataInt(name, 0);
 

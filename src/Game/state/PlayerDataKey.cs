@@ -7,6 +7,8 @@ namespace MeadowMerge.Game;
 /// </summary>
 public static class PlayerDataKey
 {
+    /// <summary>Integer, default 1: 0 hides the level numbers on the map's items.</summary>
+    public static readonly string ShowItemLevels = "ShowItemLevels";
     /// <summary>Text: block list of the open blocks.</summary>
     public static readonly string UnLockBlockKey = "UnLockBlock";
     /// <summary>Text: block list of the locked blocks.</summary>

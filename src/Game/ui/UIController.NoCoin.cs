@@ -6,7 +6,9 @@ namespace MeadowMerge.Game;
 
 /// <summary>
 /// The no-coin and no-space page. Without coins it offers coins for a rewarded advert (player level × 200);
-/// without free blocks it only says so, and a toggle lets the player silence that message for good.
+/// without free blocks it only says so, and a toggle lets the player silence that message. The silence can
+/// be undone: the page still shows once each time the game starts (with the toggle on), and switching the
+/// toggle off there, or <see cref="AllowNoSpaceMessage"/> (for a settings page), brings the message back.
 /// </summary>
 public sealed partial class UIController
 {
@@ -20,6 +22,15 @@ public sealed partial class UIController
 
     /// <summary>The toggle inside <see cref="NoCoin"/>, found at start-up.</summary>
     public Toggle? NoCoinToggle;
+
+    /// <summary>The no-space page has shown in this run of the game (a silenced one then stays closed).</summary>
+    private bool _noSpaceShown;
+
+    /// <summary>Whether the player silenced the no-space message.</summary>
+    public static bool NoSpaceMessageSilenced => Runtime.Current?.Store.HasKey(PlayerDataKey.NoCoinIsShow) == true;
+
+    /// <summary>Undoes the "do not show again" of the no-space page: the message shows again from now on.</summary>
+    public static void AllowNoSpaceMessage() => PlayerData.DeleteData(PlayerDataKey.NoCoinIsShow);
 
     /// <summary>The coins an advert on this page gives at the current level.</summary>
     public static int AdvertCoins => LeverController.GetLevel() * AdvertCoinsPerLevel;
@@ -48,9 +59,12 @@ public sealed partial class UIController
         }
         else
         {
-            if (Runtime.Store.HasKey(PlayerDataKey.NoCoinIsShow)) return;
+            // Silenced, it still shows once a run, so the player sees the choice and can take it back.
+            var silenced = NoSpaceMessageSilenced;
+            if (silenced && _noSpaceShown) return;
+            _noSpaceShown = true;
             page.SetActive(true);
-            if (toggle != null) toggle.IsOn = false;
+            if (toggle != null) toggle.IsOn = silenced;
         }
 
         var text = Part(NoCoinTextName)?.GetComponent<Text>();
@@ -60,13 +74,17 @@ public sealed partial class UIController
         if (icon != null) icon.Sprite = ScreenParts.Art(showButton ? NoCoinPageBuilder.NoCoinIcon : NoCoinPageBuilder.NoSpaceIcon);
     }
 
-    /// <summary>Closes the page; with the toggle shown and on, the no-space message never opens again.</summary>
+    /// <summary>Closes the page. With the toggle shown: on silences the no-space message (it then shows only once
+    /// a run), off lets it show again.</summary>
     public void NoCoinQuit()
     {
         AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
         var toggle = NoCoinToggle ??= FindNoCoinToggle();
-        if (toggle is { IsDestroyed: false } && toggle.GameObject.ActiveInHierarchy && toggle.IsOn)
-            PlayerData.SaveData(PlayerDataKey.NoCoinIsShow, "true");
+        if (toggle is { IsDestroyed: false } && toggle.GameObject.ActiveInHierarchy)
+        {
+            if (toggle.IsOn) PlayerData.SaveData(PlayerDataKey.NoCoinIsShow, "true");
+            else AllowNoSpaceMessage();
+        }
         NoCoin?.SetActive(false);
     }
 

@@ -18,15 +18,18 @@ public sealed partial class UIController
 
     /// <summary>
     /// Builds the seed buttons, one cell per crop key so every crop keeps its place: a key without a crop
-    /// gets an empty cell; a crop above the player's level a black, locked button showing the level that
-    /// opens it; every other crop a button with its price that buys one seed.
+    /// between two crops gets an empty cell (none before the first crop or after the last, so the bar opens
+    /// on its first seed and ends with its last); a crop above the player's level a black, locked button
+    /// showing the level that opens it; every other crop a button with its price that buys one seed.
     /// </summary>
     partial void CreatSeedButton()
     {
         var root = seedButtonRoot;
         if (root == null) { Log.Error("The interface has no seed bar: no seed buttons are made."); return; }
         var playerLevel = LeverController.GetLevel();
-        for (var i = 0; i < SeedCells; i++)
+        var keys = CropInfoManager._ItemsDic.Keys.Where(k => k >= 0 && k < SeedCells).ToList();
+        if (keys.Count == 0) return;
+        for (var i = keys.Min(); i <= keys.Max(); i++)
         {
             if (!CropInfoManager._ItemsDic.TryGetValue(i, out var row))
             {

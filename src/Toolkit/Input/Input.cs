@@ -12,7 +12,7 @@ public enum Key
     Left, Right, Up, Down,
     A, D, S, W, R, M, P,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
-    Plus, Minus,
+    Plus, Minus, Home,
 }
 
 /// <summary>
@@ -51,6 +51,9 @@ public sealed class Input
 
     public bool IsKeyDown(Key key) => _down.Contains(key);
     public bool WasKeyPressed(Key key) => _pressedThisFrame.Contains(key);
+
+    /// <summary>Takes a key press out of this frame (something acted on it), so no one else acts on it too.</summary>
+    public void ConsumeKey(Key key) => _pressedThisFrame.Remove(key);
 
     // ---- feeding (frame thread only: hosts, scripts, tests) ----
 

@@ -52,6 +52,21 @@ public sealed class ScreenInfo
 {
     public int Width { get; internal set; } = 1080;
     public int Height { get; internal set; } = 1920;
+
+    /// <summary>The canvas x the window shows at its left edge: 0 in a portrait window, below 0 in a landscape
+    /// one, whose sides show more of what canvases marked <see cref="Canvas.FillWindow"/> draw.</summary>
+    public float VisibleLeft { get; private set; }
+    /// <summary>The canvas x the window shows at its right edge (<see cref="Width"/> in a portrait window).</summary>
+    public float VisibleRight { get; private set; } = 1080;
+
+    /// <summary>Sets how much wider than the canvas the window is (hosts call it when the window's shape changes);
+    /// never narrower than the canvas.</summary>
+    public void SetVisibleWidth(float width)
+    {
+        var extra = Math.Max(0, width - Width) / 2;
+        VisibleLeft = -extra;
+        VisibleRight = Width + extra;
+    }
 }
 
 public static class ScreenSpace

@@ -62,6 +62,21 @@ public sealed class DrawList
     /// <summary>Drops the commands after the first <paramref name="count"/> (a graphic that failed half-way).</summary>
     internal void Truncate(int count) { if (count >= 0 && count < Count) Count = count; }
 
+    private DrawCommand[] _moveBuffer = new DrawCommand[64];
+
+    /// <summary>Moves the commands from <paramref name="start"/> to the end so they come at <paramref name="at"/>
+    /// (at ≤ start), the commands between shifting after them; without allocating once the buffer has grown.</summary>
+    internal void MoveTailTo(int at, int start)
+    {
+        var n = Count - start;
+        if (n <= 0 || at >= start || at < 0) return;
+        if (_moveBuffer.Length < n) Array.Resize(ref _moveBuffer, Math.Max(n, _moveBuffer.Length * 2));
+        Array.Copy(_items, start, _moveBuffer, 0, n);
+        Array.Copy(_items, at, _items, at + n, start - at);
+        Array.Copy(_moveBuffer, 0, _items, at, n);
+        Array.Clear(_moveBuffer, 0, n);
+    }
+
     public ref DrawCommand Add(DrawKind kind)
     {
         if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);

@@ -6,7 +6,9 @@ namespace MeadowMerge.Toolkit;
 /// <see cref="Canvas.SortOrder"/>, equal orders keeping that sequence; below each, objects are drawn
 /// depth first in child order, so a later sibling covers an earlier one. Inactive objects are
 /// skipped, graphics outside the canvas (or the current clip) are culled, <see cref="RectClip"/>s
-/// push and pop intersected clips. Built without allocating once the lists have grown.
+/// push and pop intersected clips. A branch marked <see cref="DrawOnTop"/> is held back and drawn after
+/// every canvas; a branch marked <see cref="DrawUnderlay"/> is moved under everything else of its
+/// <see cref="DrawUnderlayHost"/>. Built without allocating once the lists have grown.
 /// </summary>
 public sealed class SceneRenderer
 {
@@ -16,6 +18,11 @@ public sealed class SceneRenderer
     private readonly List<(GameObject Root, Canvas Canvas)> _canvases = new();
     private Graphic? _current;
     private NodeTransform[] _stack = new NodeTransform[32];
+    // Branches held back to be drawn over every canvas, with the transform and alpha of their parent.
+    private readonly List<(GameObject Go, NodeTransform Parent, float Alpha)> _onTop = new();
+    private bool _drawingOnTop;
+    // Where the next underlay goes in the list: after the earlier underlays of the current host (-1: no host).
+    private int _underlayAt = -1;
 
     internal SceneRenderer(Runtime runtime) => _runtime = runtime;
 
@@ -34,8 +41,10 @@ public sealed class SceneRenderer
         var full = new RectF(0, 0, screen.Width, screen.Height);
 
         CollectCanvases(_runtime.Scenes, _canvases);
+        _onTop.Clear();
         foreach (var (root, canvas) in _canvases) BuildCanvas(root, NodeTransform.ForCanvas(canvas, screen), full);
         _canvases.Clear();
+        DrawHeldBack(full);
         return _list;
     }
 
@@ -66,6 +75,40 @@ public sealed class SceneRenderer
         }
     }
 
+    /// <summary>Draws the branches marked <see cref="DrawOnTop"/>, over everything, each with the transform it had in its canvas.</summary>
+    private void DrawHeldBack(RectF full)
+    {
+        if (_onTop.Count == 0) return;
+        _drawingOnTop = true;
+        try
+        {
+            foreach (var (go, parent, alpha) in _onTop)
+            {
+                _current = null;
+                var mark = _list.Count;
+                try
+                {
+                    _stack[0] = parent;
+                    _ctx.Stack = _stack;
+                    _ctx.Alpha = alpha;
+                    _ctx.Clip = full;
+                    _underlayAt = -1;
+                    Visit(go, 1);
+                }
+                catch (Exception e)
+                {
+                    _list.Truncate(mark);
+                    Log.Error($"Drawing '{go.Path}' on top failed: {e}");
+                }
+            }
+        }
+        finally
+        {
+            _drawingOnTop = false;
+            _onTop.Clear();
+        }
+    }
+
     /// <summary>Draws one canvas. The walk has no exception handling of its own (it would slow every
     /// object down); when a graphic throws, the canvas is drawn again with that graphic guarded from
     /// then on, so one broken graphic costs only itself.</summary>
@@ -82,6 +125,7 @@ public sealed class SceneRenderer
                 _ctx.Stack = _stack;
                 _ctx.Alpha = 1f;
                 _ctx.Clip = full;
+                _underlayAt = -1;
                 Visit(root, 1);
                 return;
             }
@@ -112,6 +156,8 @@ public sealed class SceneRenderer
         var clips = false;
         var groupAlpha = 1f;
         Canvas? nested = null;
+        var underlay = false;
+        var host = false;
         for (var i = 0; i < count; i++)
         {
             var c = comps[i];
@@ -126,9 +172,16 @@ public sealed class SceneRenderer
                 case CanvasGroup cg: groupAlpha *= cg.Alpha; break;
                 case RectClip { Enabled: true }: clips = true; break;
                 case Canvas cv when go.Parent != null: nested = cv; break;
+                case DrawOnTop { Enabled: true } when !_drawingOnTop:
+                    _onTop.Add((go, _stack[depth - 1], _ctx.Alpha));
+                    return;
+                case DrawUnderlay: underlay = true; break;
+                case DrawUnderlayHost: host = true; break;
             }
         }
         if (groupAlpha <= 0) return;
+        var start = _list.Count;
+        var outerUnderlay = _underlayAt;
 
         if (depth + 1 >= _stack.Length)
         {
@@ -160,11 +213,22 @@ public sealed class SceneRenderer
                     if (comps[i] is Graphic g) Draw(g);
         }
 
+        // A host's underlays go after its own picture, under all of its children.
+        if (host) _underlayAt = _list.Count;
         var children = go.ChildList;
         for (var i = 0; i < children.Count; i++) Visit(children[i], depth + 1);
 
         if (clips) { _list.Add(DrawKind.PopClip); ctx.Clip = savedClip; }
         ctx.Alpha = savedAlpha;
+
+        if (host) _underlayAt = outerUnderlay;
+        else if (underlay && _underlayAt >= 0 && _underlayAt <= start)
+        {
+            // Under everything the host drew so far, after the underlays before this one.
+            var moved = _list.Count - start;
+            _list.MoveTailTo(_underlayAt, start);
+            _underlayAt += moved;
+        }
     }
 
     private void Draw(Graphic g)

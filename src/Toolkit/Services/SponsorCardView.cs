@@ -61,7 +61,11 @@ public sealed class SponsorCardView : Component, ISponsorCardPresenter
         var root = GameObject;
         _card = UiBuilder.Node(root, "Card", Vector2.Zero, UiBuilder.CanvasSize, Vector2.Zero);
         // The dim layer catches every touch so the game underneath cannot be played through the card.
-        UiBuilder.Image(_card, "Dim", UiBuilder.CanvasSize / 2, UiBuilder.CanvasSize, color: new Color(0.05f, 0.08f, 0.05f, 0.72f), solid: true);
+        var dim = UiBuilder.Image(_card, "Dim", UiBuilder.CanvasSize / 2, UiBuilder.CanvasSize, color: new Color(0.05f, 0.08f, 0.05f, 0.72f), solid: true);
+        // Esc or a click on the dim closes the card as its close button does: early, with no reward.
+        var modal = _card.AddComponent<Modal>();
+        modal.Backdrop = dim.GameObject;
+        modal.OnClose = () => _open?.Close();
         var panel = UiBuilder.Image(_card, "Panel", new Vector2(540, 980), new Vector2(820, 900), style.Panel,
             new Color(0.99f, 0.97f, 0.9f, 1), solid: style.Panel == null).GameObject;
         UiBuilder.Text(panel, "Sponsored", new Vector2(0, 380), new Vector2(700, 70), _texts.Sponsored, 40,

@@ -9,7 +9,8 @@ namespace MeadowMerge.Toolkit;
 /// step already sees this frame's selection. A press goes down to the nearest object (at or above
 /// the graphic hit) with a down handler; moving past <see cref="DragThreshold"/> starts a drag on
 /// the nearest object with a drag handler (a scroll view around a button), which cancels the press
-/// when that is another object; a release over the pressed click handler clicks it.
+/// when that is another object; a release over the pressed click handler clicks it. While a page is
+/// open (<see cref="ModalStack"/>), touches and the wheel outside it go to its backdrop instead.
 /// </summary>
 public sealed class EventSystem
 {
@@ -81,7 +82,8 @@ public sealed class EventSystem
 
     private void Press(Touch touch)
     {
-        var hit = Raycast(touch.Position);
+        // While a page is open, a press outside it lands on its backdrop (and closes any tip it missed).
+        var hit = _runtime.Modals.Press(Raycast(touch.Position));
         var selectable = Nearest<Selectable>(hit);
         _selected = selectable?.GameObject;
         _pressOnControl = hit != null && selectable is not { IsBackground: true };
@@ -134,7 +136,7 @@ public sealed class EventSystem
         if (_data.Dragging && touch.DeltaPosition != Vector2.Zero)
             Execute<IDragHandler>(_dragTarget, static (h, e) => h.OnDrag(e));
         Execute<IPointerUpHandler>(_pressTarget, static (h, e) => h.OnPointerUp(e));
-        if (_eligibleForClick && _clickTarget != null && HandlerObject<IPointerClickHandler>(Raycast(touch.Position)) == _clickTarget)
+        if (_eligibleForClick && _clickTarget != null && HandlerObject<IPointerClickHandler>(_runtime.Modals.Route(Raycast(touch.Position))) == _clickTarget)
             Execute<IPointerClickHandler>(_clickTarget, static (h, e) => h.OnPointerClick(e));
         if (_data.Dragging) Execute<IEndDragHandler>(_dragTarget, static (h, e) => h.OnEndDrag(e));
         Reset();
@@ -159,7 +161,7 @@ public sealed class EventSystem
 
     private void Scroll(Vector2 at, float delta)
     {
-        var hit = Raycast(at);
+        var hit = _runtime.Modals.Route(Raycast(at));
         var target = HandlerObject<IScrollHandler>(hit);
         if (target == null) return;
         _scrollData.Position = at;

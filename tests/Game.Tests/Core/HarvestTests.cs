@@ -47,6 +47,9 @@ public class HarvestTests
         Assert.Equal(icons, effect?.IconsSent ?? 0);
         if (icons > 0) Assert.Contains(game.Runtime.Find("UICanvas")!.Children, c => c.Name == "HarvestIcon");
         game.Host.Step(1);
+        // What it brought shows as "+N" at the warehouse once the icons land.
+        var gain = game.Runtime.Find("UICanvas")!.GetComponentsInChildren<GainPopup>().SingleOrDefault();
+        Assert.Equal(icons > 0 ? "+" + credited : null, gain?.Value);
         Assert.DoesNotContain(game.Runtime.Find("UICanvas")!.Children, c => c.Name == "HarvestIcon");
         Assert.Null(crop.GameObject.GetComponentInChildren<HarvestEffect>());
     }

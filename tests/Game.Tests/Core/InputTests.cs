@@ -52,20 +52,6 @@ public class InputTests
     }
 
     [Fact]
-    public void Dragging_empty_ground_pans_the_map_sideways_only_and_never_beyond_the_limit()
-    {
-        using var game = CoreGame.Start();
-        var root = game.Runtime.Find(GameController.MapRootPath)!;
-        var start = root.WorldPosition;
-        game.Host.Drag(game.Block("0~2"), game.Block("0~2") + new Vector2(300, 200), 0.3);
-        Assert.Equal(start + new Vector3(300, 0, 0), root.WorldPosition);
-
-        for (var i = 0; i < 10; i++) game.Host.Drag(new Vector2(100, 900), new Vector2(1000, 900), 0.2);
-        Assert.Equal(start + new Vector3(2000, 0, 0), root.WorldPosition);
-        Assert.Empty(game.Items());
-    }
-
-    [Fact]
     public void A_drag_that_begins_on_the_interface_never_pans_the_map()
     {
         using var game = CoreGame.Start();
@@ -76,26 +62,6 @@ public class InputTests
         var board = game.Host.CenterOf("UICanvas/ScrollRect");
         game.Host.Drag(board, board + new Vector2(400, -600), 0.3);
         Assert.Equal(start, root.WorldPosition);
-    }
-
-    [Fact]
-    public void An_item_held_near_the_right_edge_scrolls_the_map_a_hundredth_of_the_screen_a_frame_up_to_the_limit()
-    {
-        using var game = CoreGame.Start(save: CoreGame.Saved(CoreGame.Crop(1, "tomato", 3, "0~2")));
-        var root = game.Runtime.Find(GameController.MapRootPath)!;
-        var start = root.WorldPosition.X;
-        var at = game.Block("0~2");
-        game.Host.Press(at);
-        game.Host.Move(at + new Vector2(20, 0));
-        game.Host.Move(new Vector2(950, at.Y));       // past 0.85 × 1080 = 918
-        var first = root.WorldPosition.X;
-        game.Frames(10);                               // held still: the map keeps scrolling
-        Assert.Equal(-10.8f * 10, root.WorldPosition.X - first, 0.01f);
-        Assert.Equal(950, ScreenSpace.ScreenCenter(game.Item("0~2").GameObject).X, 0.5f);
-
-        game.Frames(300);
-        Assert.Equal(start - 2000, root.WorldPosition.X, 0.01f);
-        game.Host.Release(new Vector2(950, at.Y));
     }
 
     [Fact]
@@ -112,10 +78,12 @@ public class InputTests
         string Tints() => string.Join(" ", game.Items().Select(i => i.image!.Color == Color.White ? "bright" : "grey"));
         Assert.Equal("bright bright grey grey grey", Tints());
         Assert.Equal(GameController.DragScale, game.Item("-2~1").GameObject.LocalScale.X);
-        // The picked item is drawn above the others.
+        // The picked item is drawn above the others, and over the whole interface while held.
         Assert.Same(game.Item("-2~1").GameObject, game.Runtime.Find(CropController.CropRootPath)!.Children[^1]);
+        Assert.True(game.Item("-2~1").GameObject.GetComponent<DrawOnTop>()?.Enabled);
 
         game.Host.Release(at + new Vector2(40, 100));
+        Assert.False(game.Item("-2~2").GameObject.GetComponent<DrawOnTop>()!.Enabled);
         Assert.Equal("bright bright bright bright bright", Tints());
         Assert.Equal(1f, game.Item("-2~2").GameObject.LocalScale.X);
     }
@@ -140,7 +108,7 @@ public class InputTests
     [Fact]
     public void The_wheel_over_the_map_and_the_keys_pan_it_too()
     {
-        using var game = CoreGame.Start();
+        using var game = CoreGame.Start(save: PanTests.Farm(-10, 10));
         var root = game.Runtime.Find(GameController.MapRootPath)!;
         var start = root.WorldPosition.X;
         game.Runtime.Input.PointerMove(game.Block("0~2"));

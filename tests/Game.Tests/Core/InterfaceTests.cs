@@ -18,13 +18,12 @@ public class InterfaceTests
         using var game = FiveCropsAtLevelThree();
         Assert.Equal(3, LeverController.GetLevel());
         var row = UIController.Instance!.seedButtonRoot!;
-        Assert.Equal(UIController.SeedCells, row.ChildCount);
-        var placeholders = Enumerable.Range(0, 32).Where(i => i == 0 || i > 5);
-        Assert.All(placeholders, i => Assert.Equal(UIController.SeedPlaceholderName, row.GetChild(i).Name));
+        // No empty cell before the first crop or after the last: the bar shows seeds from its first cell.
+        Assert.Equal(5, row.ChildCount);
 
         for (var id = 1; id <= 5; id++)
         {
-            var button = row.GetChild(id);
+            var button = row.GetChild(id - 1);
             var open = id <= 3;
             Assert.Equal(id.ToString(), button.Name);
             Assert.Equal(open ? (5 * id).ToString() : id.ToString(), button.GetComponentInChildren<Text>()!.Value);

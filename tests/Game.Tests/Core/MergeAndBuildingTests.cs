@@ -42,6 +42,7 @@ public class MergeAndBuildingTests
         Assert.True(tip.ActiveSelf);
         Assert.Equal("tomato", tip.FindDescendant("Name")!.GetComponent<Text>()!.Value);
         Assert.Equal("Tomato_04", tip.FindDescendant("Sprite")!.GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal("Lv. 4", tip.FindDescendant(HighestLvTipBuilder.LevelName)!.GetComponent<Text>()!.Value);
         game.Host.Tap(game.Host.CenterOf(CropItem.HighestLvTipPath + "/Panel/Close"));
         Assert.False(tip.ActiveSelf);
 

@@ -103,4 +103,46 @@ public class SeedPurchaseTests
         game.Host.Release(button + new System.Numerics.Vector2(30, 0));
         Assert.Single(game.Items());
     }
+
+    [Theory]
+    [InlineData(1f, 0)]     // a slow swipe: 1 unit a frame, never a drag by speed, buys nothing at all
+    [InlineData(0.1f, 3)]   // a finger that wobbles by a few units is still holding: the repeats go on
+    public void A_slow_swipe_over_the_seed_bar_scrolls_it_and_buys_nothing(float perFrame, int bought)
+    {
+        using var game = CoreGame.Start(CsvText.Table(CsvText.CropHeader, Enumerable.Range(1, 12).Select(i => CsvText.Crop(i, "crop" + i)).ToArray()));
+        var button = game.Host.CenterOf("UICanvas/SeedButtons/SeedToot/1");
+        game.Host.Press(button);
+        var at = button;
+        for (var i = 0; i < 50; i++)
+        {
+            at -= new System.Numerics.Vector2(perFrame, 0);
+            game.Host.Move(at);
+        }
+        game.Host.Release(at);
+        Assert.Equal(bought + (bought > 0 ? 1 : 0), game.Items().Count);
+    }
+
+    [Fact]
+    public void The_bar_starts_on_its_first_seed_and_glides_back_to_the_newest_open_seed_when_left_alone()
+    {
+        using var game = CoreGame.Start(CsvText.Table(CsvText.CropHeader, Enumerable.Range(1, 20).Select(i => CsvText.Crop(i, "crop" + i)).ToArray()),
+            s => { s.SetInt(PlayerDataKey.OrderKeyTotal, 6); s.SetInt("TRTrackLevel", 3); });
+        var row = UIController.Instance!.seedButtonRoot!;
+        Assert.Equal("1", row.GetChild(0).Name);
+        Assert.Equal(20, row.ChildCount);
+        var view = ScreenSpace.ScreenRect(game.Runtime.Find("UICanvas/SeedButtons")!);
+        Assert.True(ScreenSpace.ScreenRect(row.GetChild(0)).X >= view.X);
+
+        // Scrolled off to the locked seeds at the end, then left alone.
+        game.Runtime.Input.PointerMove(view.Center);
+        game.Runtime.Input.Wheel(-40);
+        game.Frame();
+        var newest = ScreenSpace.ScreenRect(row.Find("3")!);
+        Assert.True(newest.XMax < view.X, "scrolled away");
+        game.Host.Step(SeedBarKeeper.IdleSeconds - 0.3);
+        Assert.Equal(newest.X, ScreenSpace.ScreenRect(row.Find("3")!).X, 0.5f);
+        game.Host.Step(1.5);
+        newest = ScreenSpace.ScreenRect(row.Find("3")!);
+        Assert.True(newest.X >= view.X && newest.XMax <= view.XMax, $"seed 3 at {newest}, bar {view}");
+    }
 }

@@ -100,12 +100,12 @@ public class SharedHelperTests
         Assert.Equal(MainScreenLayout.BottomSlots[BottomRowSlots.Storage] + new Vector2(0, 12),
             new Vector2(row.FindChild(StoragePopupBuilder.ButtonName)!.LocalPosition.X, row.FindChild(StoragePopupBuilder.ButtonName)!.LocalPosition.Y));
 
-        // A slot no feature has taken yet (the features fill them as they arrive).
-        var taken = row.Children.Select(c => c.GetComponent<BottomRowButton>()?.Slot).ToHashSet();
-        var free = Enumerable.Range(0, BottomRowSlots.Count).First(slot => !taken.Contains(slot));
-        Assert.NotNull(BottomRowBuilder.AddButton(free, "Spare", "UI-Icon-Coin", "Spare"));
+        // Each feature's button holds its own slot, none twice, and a second button in a held slot is refused.
+        var held = row.Children.Select(c => c.GetComponent<BottomRowButton>()).Where(b => b != null).Select(b => b!.Slot).ToList();
+        Assert.Equal(held.Count, held.Distinct().Count());
+        Assert.Contains(BottomRowSlots.Wheel, held);
         using var log = new LogCapture();
-        Assert.Null(BottomRowBuilder.AddButton(free, "Other", "UI-Icon-Coin", "Other"));
+        Assert.Null(BottomRowBuilder.AddButton(BottomRowSlots.Wheel, "Other", "UI-Icon-Coin", "Other"));
         Assert.Null(BottomRowBuilder.AddButton(BottomRowSlots.CollectAll, "Other", "UI-Icon-Coin", "Other"));
         Assert.Null(BottomRowBuilder.AddButton(BottomRowSlots.Count, "Other", "UI-Icon-Coin", "Other"));
         Assert.Equal(3, log.Errors.Count);

@@ -28,17 +28,44 @@ public class NoCoinPageTests
             Assert.Equal("true", game.Store.GetString(PlayerDataKey.NoCoinIsShow));
         }
 
-        using var again = MainSceneGame.Start(TestStores.Open(path));
-        again.Host.Audio.ClearPlayed();
-        again.Interface.ShowNoCoin(NoBlock, false);
-        Assert.False(again.NoCoinPage.ActiveSelf);
-        Assert.Equal(new[] { "uiinactivetap" }, again.Played);
+        using (var again = MainSceneGame.Start(TestStores.Open(path)))
+        {
+            // Silenced, it still shows once a run, with the toggle on, so the choice can be seen and undone.
+            again.Interface.ShowNoCoin(NoBlock, false);
+            Assert.True(again.NoCoinPage.ActiveSelf);
+            Assert.True(ToggleOf(again).IsOn);
+            again.Play("tap @UICanvas/NoCoin/Panel/Ok");
+            again.Host.Audio.ClearPlayed();
+            again.Interface.ShowNoCoin(NoBlock, false);
+            Assert.False(again.NoCoinPage.ActiveSelf);
+            Assert.Equal(new[] { "uiinactivetap" }, again.Played);
 
-        // The no-coin page opens whatever the flag says, and without the toggle.
-        again.Interface.ShowNoCoin(NoCoin, true);
-        Assert.True(again.NoCoinPage.ActiveSelf);
-        Assert.False(ToggleOf(again).GameObject.ActiveSelf);
-        Assert.True(CoinButton(again).ActiveSelf);
+            // The no-coin page opens whatever the flag says, and without the toggle.
+            again.Interface.ShowNoCoin(NoCoin, true);
+            Assert.True(again.NoCoinPage.ActiveSelf);
+            Assert.False(ToggleOf(again).GameObject.ActiveSelf);
+            Assert.True(CoinButton(again).ActiveSelf);
+        }
+
+        // Switched off on its one showing, the message is back for good.
+        using (var third = MainSceneGame.Start(TestStores.Open(path)))
+        {
+            third.Interface.ShowNoCoin(NoBlock, false);
+            third.Play("tap @UICanvas/NoCoin/Panel/Toggle\ntap @UICanvas/NoCoin/Panel/Ok");
+            Assert.False(third.Store.HasKey(PlayerDataKey.NoCoinIsShow));
+            third.Interface.ShowNoCoin(NoBlock, false);
+            Assert.True(third.NoCoinPage.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void A_settings_page_can_undo_the_silence()
+    {
+        using var game = MainSceneGame.Start();
+        game.Store.SetString(PlayerDataKey.NoCoinIsShow, "true");
+        Assert.True(UIController.NoSpaceMessageSilenced);
+        UIController.AllowNoSpaceMessage();
+        Assert.False(UIController.NoSpaceMessageSilenced);
     }
 
     [Theory]

@@ -27,6 +27,17 @@ public class SaveDamagedNoticeTests
     }
 
     [Fact]
+    public void Esc_closes_the_notice()
+    {
+        using var host = GameHosts.Game(Assets, new RecoveredStore(new MemoryKeyValueStore(), "/saves/meadow.db.damaged-1"));
+        Assert.True(host.Runtime.Modals.Blocking);
+        host.Runtime.Input.KeyEvent(Key.Escape, true);
+        host.Frame();
+        Assert.False(host.Runtime.Find(SaveDamagedNotice.RootName)!.ActiveSelf);
+        Assert.False(host.Runtime.Modals.Blocking);
+    }
+
+    [Fact]
     public void A_healthy_store_shows_no_notice()
     {
         using var host = GameHosts.Game(Assets, new RecoveredStore(new MemoryKeyValueStore(), null));

@@ -55,7 +55,7 @@ public sealed class MainSceneGame : IDisposable
 
     public static MainSceneGame Start(IKeyValueStore? store = null, int[]? thresholds = null, DateTime? start = null,
         int crops = 8, Action<Runtime>? beforeScene = null, Action<Runtime>? beforeFirstFrame = null, ITracking? trackingService = null,
-        bool tutorial = false)
+        bool tutorial = false, string language = "en")
     {
         var tracking = new RecordingTracking();
         var ads = new ManualRewardedAds();
@@ -66,7 +66,7 @@ public sealed class MainSceneGame : IDisposable
             Store = store ?? new MemoryKeyValueStore(),
             Tracking = trackingService ?? tracking,
             RewardedAds = ads,
-            Language = "en",
+            Language = language,
             Boot = rt =>
             {
                 GameBoot.Configure(rt);

@@ -56,4 +56,26 @@ public class SponsorCardViewTests
         host.Step(1.5);
         Assert.Empty(rewards);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Esc_or_a_click_on_the_dim_closes_the_card_early_with_no_reward(bool esc)
+    {
+        var (host, ads, view, rewards) = Make();
+        using var _ = host;
+        ads.Show();
+        host.Frame();
+        Assert.True(host.Runtime.Modals.Blocking);
+        if (esc)
+        {
+            host.Runtime.Input.KeyEvent(Key.Escape, true);
+            host.Frame();
+        }
+        else host.Tap(new System.Numerics.Vector2(540, 1800));
+        Assert.False(view.IsShowing);
+        Assert.False(host.Runtime.Modals.Blocking);
+        host.Step(1.5);
+        Assert.Empty(rewards);
+    }
 }

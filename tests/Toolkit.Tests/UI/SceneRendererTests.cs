@@ -45,6 +45,31 @@ public class SceneRendererTests
     }
 
     [Fact]
+    public void A_branch_on_top_is_drawn_after_every_canvas_where_it_stands_and_underlays_go_under_their_host()
+    {
+        using var host = TestRuntime.Create();
+        var map = Ui.Canvas("Map", sortOrder: 0);
+        var ui = Ui.Canvas("UI", sortOrder: 5);
+        var items = Ui.Box("Items", map, 0, 0, 10, 10);
+        items.AddComponent<DrawUnderlayHost>();
+        var first = Tagged(items, 1, 100, 100);
+        Tagged(first.GameObject, 11).GameObject.AddComponent<DrawUnderlay>(); // the first item's ground light
+        Tagged(first.GameObject, 12);                                        // its sparkle stays above it
+        var second = Tagged(items, 2, 300, 100);
+        Tagged(second.GameObject, 21).GameObject.AddComponent<DrawUnderlay>();
+        Tagged(ui, 50);
+        Assert.Equal(new[] { 11, 21, 1, 12, 2, 50 }, Order(host));
+
+        var held = first.GameObject.AddComponent<DrawOnTop>();
+        var commands = Ui.Draw(host, DrawKind.Rect);
+        Assert.Equal(new[] { 21, 2, 50, 1, 11, 12 }, commands.Select(c => (int)MathF.Round(c.Color.R * 100)).ToArray());
+        Assert.Equal(new Vector2(100, 100), commands[3].Position + commands[3].Size * (new Vector2(0.5f) - commands[3].Pivot));
+
+        held.Enabled = false;
+        Assert.Equal(new[] { 11, 21, 1, 12, 2, 50 }, Order(host));
+    }
+
+    [Fact]
     public void Graphics_off_the_canvas_are_culled()
     {
         using var host = TestRuntime.Create();
