@@ -20,7 +20,7 @@ public static class AchievementPageBuilder
 
     public static AchieveController Build(GameObject canvas)
     {
-        var (page, panel) = ScreenParts.Page(canvas, PageName, PanelSize);
+        var (page, panel) = ScreenParts.Page(canvas, PageName, PanelSize, close: () => AchieveController.Instance?.OnAchieveButtonQuit());
         var title = ScreenParts.Ribbon(panel, ScreenParts.Words("Achievement", "Achievements"), 620);
         title.GameObject.Name = AchieveController.TitleName;
 

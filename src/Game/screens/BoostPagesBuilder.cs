@@ -35,7 +35,7 @@ public static class BoostPagesBuilder
     private static GameObject Offer(GameObject canvas, string name, string titleKey, string title, string icon, string infoKey,
         Action watch, Action quit)
     {
-        var (page, panel) = ScreenParts.Page(canvas, name, PanelSize);
+        var (page, panel) = ScreenParts.Page(canvas, name, PanelSize, close: quit);
         ScreenParts.Ribbon(panel, ScreenParts.Words(titleKey, title), 620);
         ScreenParts.Picture(panel, "Icon", new Vector2(0, 170), new Vector2(230, 230), icon);
         ScreenParts.Body(panel, InfoName, new Vector2(0, -40), new Vector2(720, 170), ScreenParts.Words(infoKey, ""), 40);
@@ -52,7 +52,7 @@ public static class BoostPagesBuilder
 
     private static void Prompt(GameObject canvas)
     {
-        var (page, panel) = ScreenParts.Page(canvas, PromptName, PanelSize);
+        var (page, panel) = ScreenParts.Page(canvas, PromptName, PanelSize, close: () => ShowAdsHit.Instance?.QuitHit());
         var title = ScreenParts.Ribbon(panel, ScreenParts.Words("AutoMerge", "Free Bonus"), 620);
         var picture = ScreenParts.Picture(panel, "Icon", new Vector2(0, 190), new Vector2(200, 200), "UI-Icon-Ad");
         var hit = ScreenParts.Body(panel, "Hit", new Vector2(0, 10), new Vector2(720, 170), "", 40);

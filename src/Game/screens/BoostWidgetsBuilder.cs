@@ -66,7 +66,7 @@ public static class BoostWidgetsBuilder
     /// <summary>The boost's name on a card while the mouse rests on its control, with the time left while it runs.</summary>
     private static void Hover(GameObject control, BoostKind kind, string key, string name, Vector2 offset)
     {
-        var card = control.AddComponent<HoverCard>();
+        var card = control.AddComponent<BoostHoverCard>();
         card.Offset = offset;
         card.Words = () =>
         {
@@ -143,7 +143,8 @@ public static class BoostWidgetsBuilder
     /// <summary>A running boost's clock: its icon with the time on a dark plate under it.</summary>
     private static GameObject Clock(GameObject parent, string name, Vector2 at, string icon)
     {
-        var clock = ScreenParts.Picture(parent, name, at, RoundSize, icon).GameObject;
+        // It catches the pointer, so its hover card tells the time left.
+        var clock = ScreenParts.Picture(parent, name, at, RoundSize, icon, raycast: true).GameObject;
         ClockPlate(clock, UIController.ClockTextName, new Vector2(0, -RoundSize.Y / 2 - 14)).SetActive(true);
         clock.SetActive(false);
         return clock;

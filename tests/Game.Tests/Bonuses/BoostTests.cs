@@ -217,9 +217,9 @@ public class BoostTests
         game.Interface.StartBoost(BoostKind.AutoMerge, 90);
         game.Runtime.Input.PointerMove(game.Centre(Widgets + BoostWidgetsBuilder.AutoSynName));
         game.Seconds(0.2);
-        Assert.Null(game.Runtime.Find(Widgets + "HoverCard"));
+        Assert.Null(game.Runtime.Find(Widgets + BoostHoverCard.CardName));
         game.Seconds(0.4);
-        var card = game.Find(Widgets + "HoverCard");
+        var card = game.Find(Widgets + BoostHoverCard.CardName);
         Assert.True(card.ActiveSelf);
         Assert.StartsWith("Auto Merge  01:", card.FindChild("Text")!.GetComponent<Text>()!.Value);
         game.Runtime.Input.PointerMove(new System.Numerics.Vector2(540, 900));

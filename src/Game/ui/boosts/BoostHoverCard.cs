@@ -4,12 +4,13 @@ using MeadowMerge.Toolkit;
 namespace MeadowMerge.Game;
 
 /// <summary>
-/// A small card with a few words that appears beside its control when the mouse rests on it (no button
+/// A small card with a few words (a boost's name and time left) that appears beside its control when the mouse rests on it (no button
 /// held) for a moment, and goes when the mouse leaves or a press starts. The words are asked for each
 /// time the card shows, so they can carry a running clock.
 /// </summary>
-public sealed class HoverCard : Component
+public sealed class BoostHoverCard : Component
 {
+    public const string CardName = "BoostCard";
     public const float Delay = 0.4f;
     public static readonly Vector2 CardSize = new(380, 96);
 
@@ -23,13 +24,22 @@ public sealed class HoverCard : Component
 
     protected override void OnFrame()
     {
-        var over = Runtime.Input.TouchCount == 0 && ScreenSpace.ScreenRect(GameObject).Contains(Runtime.Input.PointerPosition);
+        var input = Runtime.Input;
+        var over = input.TouchCount == 0 && !Runtime.Modals.Blocking && IsMine(Runtime.Events.Raycast(input.PointerPosition));
         _resting = over ? _resting + Runtime.Time.DeltaTime : 0;
         if (_resting >= Delay) Show();
         else Hide();
     }
 
     protected override void OnHidden() => Hide();
+
+    /// <summary>The pointer is on this control (or on a part of it), not on something drawn over it.</summary>
+    private bool IsMine(GameObject? hit)
+    {
+        for (var o = hit; o != null; o = o.Parent)
+            if (o == GameObject) return true;
+        return false;
+    }
 
     protected override void OnDestroyed()
     {
@@ -43,7 +53,7 @@ public sealed class HoverCard : Component
         {
             var canvas = Runtime.Find(MainScreen.UICanvasName);
             if (canvas == null) return;
-            _card = ScreenParts.Frame(canvas, "HoverCard", Vector2.Zero, CardSize, "Tooltip", raycast: false).GameObject;
+            _card = ScreenParts.Frame(canvas, CardName, Vector2.Zero, CardSize, "Tooltip", raycast: false).GameObject;
             _text = ScreenParts.Body(_card, "Text", new Vector2(0, 4), CardSize - new Vector2(40, 24), "", 32);
             _text.BestFit = true;
         }
