@@ -22,7 +22,9 @@ public static class BoostWidgetsBuilder
     /// <summary>How long the dragonfly stays when nobody catches it.</summary>
     public const float DragonflyStays = 20f;
 
-    public static readonly Vector2 DoubleSeedAt = new(78, 462);
+    /// <summary>Just above the seed bar's left end, clear of its first button.</summary>
+    public static readonly Vector2 DoubleSeedAt = new(66, 512);
+    public static readonly Vector2 SeedBagSize = new(104, 104);
     public static readonly Vector2 AutoSynAt = new(1002, 1372);
     public static readonly Vector2 ChestAt = new(80, 1372);
     public static readonly Vector2 DragonflyAt = new(300, 1000);
@@ -78,9 +80,10 @@ public static class BoostWidgetsBuilder
 
     private static GameObject DoubleSeedWidget(GameObject canvas, UIController controller)
     {
-        var widget = UiBuilder.Node(canvas, DoubleSeedName, DoubleSeedAt, RoundSize);
-        var button = Round(widget, UIController.DoubleSeedButtonName, Vector2.Zero, "UI-Icon-DoubleSeed", controller.DoubleSeed);
-        var clock = Clock(widget, UIController.DoubleSeedClockName, Vector2.Zero, "UI-Icon-DoubleSeed");
+        var widget = UiBuilder.Node(canvas, DoubleSeedName, DoubleSeedAt, SeedBagSize);
+        var button = Round(widget, UIController.DoubleSeedButtonName, Vector2.Zero, "UI-Icon-DoubleSeed", controller.DoubleSeed, SeedBagSize.X);
+        // The clock beside the bag, not under it, so it stays off the seed bar.
+        var clock = Clock(widget, UIController.DoubleSeedClockName, Vector2.Zero, "UI-Icon-DoubleSeed", SeedBagSize, new Vector2(SeedBagSize.X / 2 + 70, 0));
         AdsReadEvent.Attach(button, clock, widget);
         return widget;
     }
@@ -141,11 +144,11 @@ public static class BoostWidgetsBuilder
     }
 
     /// <summary>A running boost's clock: its icon with the time on a dark plate under it.</summary>
-    private static GameObject Clock(GameObject parent, string name, Vector2 at, string icon)
+    private static GameObject Clock(GameObject parent, string name, Vector2 at, string icon, Vector2 size, Vector2 plateAt)
     {
         // It catches the pointer, so its hover card tells the time left.
-        var clock = ScreenParts.Picture(parent, name, at, RoundSize, icon, raycast: true).GameObject;
-        ClockPlate(clock, UIController.ClockTextName, new Vector2(0, -RoundSize.Y / 2 - 14)).SetActive(true);
+        var clock = ScreenParts.Picture(parent, name, at, size, icon, raycast: true).GameObject;
+        ClockPlate(clock, UIController.ClockTextName, plateAt).SetActive(true);
         clock.SetActive(false);
         return clock;
     }
