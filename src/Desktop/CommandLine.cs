@@ -4,7 +4,7 @@ using MeadowMerge.Toolkit.Raylib;
 
 namespace MeadowMerge.Desktop;
 
-public enum LaunchCommand { Play, StoreDump, Check, Help }
+public enum LaunchCommand { Play, StoreDump, Check, Help, Version }
 
 /// <summary>Everything the command line asked for.</summary>
 public sealed record LaunchOptions
@@ -40,6 +40,7 @@ public static class CommandLine
           MeadowMerge store dump       print every saved key: key, type and value, tab-separated
           MeadowMerge check            check the shipped data tables, art, sounds and texts; exit 1 on any problem
           MeadowMerge --help           show this text
+          MeadowMerge --version        print the game's version
 
         Options:
           --data-dir DIR               the folder for saves, logs and screenshots
@@ -67,6 +68,7 @@ public static class CommandLine
         {
             var arg = args[i];
             if (arg is "--help" or "-h" or "-?" or "/?") return new LaunchOptions { Command = LaunchCommand.Help };
+            if (arg == "--version") return new LaunchOptions { Command = LaunchCommand.Version };
             if (!arg.StartsWith("--", StringComparison.Ordinal) || arg == "--")
             {
                 words.Add(arg);

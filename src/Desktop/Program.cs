@@ -17,7 +17,10 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        Console.OutputEncoding = System.Text.Encoding.UTF8;
+        WindowsConsole.AttachToParent();
+        // A windowed Windows program started from the file manager has no console to set.
+        try { Console.OutputEncoding = System.Text.Encoding.UTF8; }
+        catch (IOException) { }
         LaunchOptions options;
         try
         {
@@ -34,6 +37,9 @@ public static class Program
         {
             case LaunchCommand.Help:
                 Console.WriteLine(CommandLine.Usage);
+                return 0;
+            case LaunchCommand.Version:
+                Console.WriteLine($"{LoadingScreenProgress.GameTitle} {GameVersion.Text}");
                 return 0;
             case LaunchCommand.StoreDump:
                 Log.Sink = new ConsoleLogSink(LogLevel.Warning);
@@ -70,14 +76,14 @@ public static class Program
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"MeadowMerge: the data folder '{dataDir}' cannot be created: {e.Message}");
+            WindowsConsole.Refuse($"MeadowMerge: the data folder '{dataDir}' cannot be created: {e.Message}");
             return 1;
         }
 
         using var instance = SingleInstanceLock.TryTake(dataDir);
         if (instance == null)
         {
-            Console.Error.WriteLine($"MeadowMerge is already running with the data folder '{dataDir}'. Close it first, or use another --data-dir.");
+            WindowsConsole.Refuse($"MeadowMerge is already running with the data folder '{dataDir}'. Close it first, or use another --data-dir.");
             return 1;
         }
 
@@ -86,7 +92,7 @@ public static class Program
             ? new ConsoleLogSink(LogLevel.Info)
             : new TeeLogSink(new ConsoleLogSink(LogLevel.Info), fileLog);
         AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"The game crashed: {e.ExceptionObject}");
-        Log.Info($"Meadow Merge starting; data folder {dataDir}.");
+        Log.Info($"{BuildLine} starting; data folder {dataDir}.");
 
         var settings = DesktopSettings.Load(dataDir);
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
@@ -109,9 +115,13 @@ public static class Program
         }
     }
 
+    /// <summary>Which build is running, on which system and runtime: the first line of every log.</summary>
+    public static string BuildLine =>
+        $"{LoadingScreenProgress.GameTitle} {GameVersion.Text} ({RuntimeInformation.RuntimeIdentifier}, .NET {Environment.Version})";
+
     private static FileLogSink? OpenLog(string dataDir)
     {
-        try { return new FileLogSink(dataDir); }
+        try { return new FileLogSink(dataDir, BuildLine); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"MeadowMerge: the log file cannot be written ({e.Message}); logging to the console only.");
@@ -130,6 +140,7 @@ public static class Program
         {
             WindowSize = launch.Options.Window,
             AssetsPath = launch.AssetsPath,
+            IconPath = Path.Combine(launch.AssetsPath, "Icon", "MeadowMerge.png"),
             DataPath = launch.DataDir,
             Store = store,
             Clock = clock,

@@ -7,6 +7,8 @@ namespace MeadowMerge.Toolkit.Raylib;
 public sealed class DesktopHostOptions
 {
     public string Title { get; init; } = "Meadow Merge";
+    /// <summary>A PNG for the window's icon; null or a missing file leaves the system's default.</summary>
+    public string? IconPath { get; init; }
     /// <summary>The window's first size; null picks one from the monitor.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
     public required string AssetsPath { get; init; }
@@ -92,6 +94,7 @@ public sealed class DesktopHost : IScriptHost
         try
         {
             PlaceWindow();
+            SetIcon();
             Rl.SetExitKey(Raylib_cs.KeyboardKey.Null);
             Rl.SetTargetFPS(FramesPerSecond);
 
@@ -111,6 +114,19 @@ public sealed class DesktopHost : IScriptHost
             Shutdown();
         }
         return exitCode;
+    }
+
+    private void SetIcon()
+    {
+        var path = _options.IconPath;
+        if (path == null) return;
+        if (!File.Exists(path)) { Log.Warning($"The window icon '{path}' is missing; the window keeps the system's icon."); return; }
+        var image = Rl.LoadImage(path);
+        if (image.Width <= 0) { Log.Warning($"The window icon '{path}' cannot be read; the window keeps the system's icon."); return; }
+        // The window wants 8-bit RGBA pixels; the PNG may be stored otherwise.
+        Rl.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
+        Rl.SetWindowIcon(image);
+        Rl.UnloadImage(image);
     }
 
     private void PlaceWindow()

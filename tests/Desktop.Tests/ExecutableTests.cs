@@ -36,6 +36,17 @@ public class ExecutableTests(ITestOutputHelper output)
         var log = File.ReadAllText(Path.Combine(data, FileLogSink.FileName));
         Assert.Contains("Headless run ended", log);
         Assert.DoesNotContain("[ERROR]", log);
+        // The log opens with the build that wrote it.
+        Assert.StartsWith($"Meadow Merge {VersionFile.Read()} (", log);
+    }
+
+    [Fact]
+    public void Version_prints_the_version_file_and_touches_nothing()
+    {
+        var (code, stdout, stderr) = GameProcess.Run(GameProcess.Dotnet, new[] { GameProcess.Assembly, "--version" }, NoDisplay);
+        Assert.Equal(0, code);
+        Assert.Equal($"Meadow Merge {VersionFile.Read()}", stdout.Trim());
+        Assert.Equal("", stderr);
     }
 
     /// <summary>

@@ -18,7 +18,8 @@ public sealed class GeneratedFilesTests : IDisposable
     {
         var code = MeadowMerge.AssetGen.Program.Main(["--out", _scratch]);
         Assert.Equal(0, code);
-        var faults = Compare("assets/Farm", "*").Concat(Compare("assets/Audio", "*.wav")).Concat(Compare("docs/art", "*.png")).ToList();
+        var faults = Compare("assets/Farm", "*").Concat(Compare("assets/Audio", "*.wav")).Concat(Compare("assets/Icon", "*.png"))
+            .Concat(Compare("docs/art", "*.png")).ToList();
         Assert.True(faults.Count == 0, "The committed art is not what tools/AssetGen draws now; regenerate it with "
             + "'dotnet run --project tools/AssetGen -c Release -- --out .' and commit it once:\n" + string.Join("\n", faults));
     }

@@ -7,7 +7,7 @@ using SkiaSharp;
 namespace MeadowMerge.AssetGen;
 
 /// <summary>
-/// Regenerates the game's art atlas, its review sheets and its sound clips:
+/// Regenerates the game's art atlas, its review sheets, the application icon and its sound clips:
 /// <c>dotnet run --project tools/AssetGen -c Release -- --out .</c> from the repository root.
 /// <c>--check</c> only verifies what is already written. <c>--only NAME[,NAME]</c> limits the
 /// contact sheets to some groups for quick looks (the atlas is always complete).
@@ -52,6 +52,8 @@ public static class Program
                 ContactSheet.Write(Path.Combine(docsDir, sheet.File), sheet.Title, sheet.Sprites, byName, sheet.Columns);
             ScenePreview.Write(Path.Combine(docsDir, "scene.png"), byName);
             SlicePreview.Write(Path.Combine(docsDir, "slices.png"), defs, byName);
+
+            AppIcon.Write(Path.Combine(root, "assets"), byName);
 
             var clips = ClipBook.WriteAll(audioDir);
             SoundSheet.Write(Path.Combine(docsDir, "sounds.png"), clips);

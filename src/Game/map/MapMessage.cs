@@ -90,6 +90,10 @@ public static class MapMessage
         }
         MapBlock[OpenKey] = open;
         MapBlock[LockedKey] = locked;
+        // A new farm notes which build made it (a map made again over a damaged list keeps the farm's
+        // first note); it reaches disk in the same commit as the first map.
+        if (Runtime.Current?.Store is { } store && !store.HasKey(PlayerDataKey.MadeByVersion))
+            store.SetString(PlayerDataKey.MadeByVersion, GameVersion.Text);
         UpdataPlayData();
     }
 

@@ -25,6 +25,8 @@ public static class LoadingScreen
     public static readonly Vector2 BarSize = new(760, 56);
     public static readonly Vector2 SmallPrintPosition = new(540, 150);
     public static readonly Vector2 SmallPrintSize = new(960, 120);
+    public const string VersionName = "Version";
+    public static readonly Vector2 VersionPosition = new(540, 50);
 
     public static void Build(Scene scene)
     {
@@ -94,6 +96,7 @@ public static class LoadingScreen
         UiBuilder.Text(root, "Loading", LoadingLabelPosition, new Vector2(600, 60), ConfigFileMgr.GetContentByKey("Loading") ?? "", 40, TextColour);
         var small = UiBuilder.Text(root, LoadingScreenProgress.SmallPrintName, SmallPrintPosition, SmallPrintSize, "", 28, ErrorColour);
         small.Wrap = true;
+        UiBuilder.Text(root, VersionName, VersionPosition, new Vector2(400, 40), GameVersion.Label, 24, TextColour);
         root.AddComponent<LoadingScreenProgress>();
     }
 

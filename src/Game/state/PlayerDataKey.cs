@@ -63,4 +63,6 @@ public static class PlayerDataKey
     public static readonly string DoubleHarvestTime = "DoubleHarvestTime";
     /// <summary>Date-time text of the first play.</summary>
     public static readonly string StartTime = "StartTime";
+    /// <summary>Text: the version of the build that made this farm (written with the first map, never changed).</summary>
+    public static readonly string MadeByVersion = "MadeByVersion";
 }

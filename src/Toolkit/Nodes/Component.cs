@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace MeadowMerge.Toolkit;
@@ -10,8 +11,10 @@ namespace MeadowMerge.Toolkit;
 /// frame goes on. Life, in order: created → shown (if active) → first run → frame steps → hidden /
 /// shown on each activation change → destroyed.
 /// </summary>
+[DynamicallyAccessedMembers(StepMethods)]
 public abstract class Component
 {
+    private const DynamicallyAccessedMemberTypes StepMethods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
     private static readonly ConcurrentDictionary<Type, (bool Frame, bool Late)> OverrideCache = new();
 
     private GameObject? _gameObject;
@@ -65,15 +68,31 @@ public abstract class Component
     /// <summary>An overlap reported by <see cref="OnTriggerEnter"/> has ended.</summary>
     protected internal virtual void OnTriggerExit(TriggerArea other) { }
 
-    internal (bool Frame, bool Late) Overrides => OverrideCache.GetOrAdd(GetType(), static t =>
+    // The runtime only calls the frame steps a component overrides. The class's annotation keeps every
+    // component's methods through trimming, so this lookup also holds in a trimmed release build.
+    internal (bool Frame, bool Late) Overrides
     {
-        static bool Overridden(Type t, string name)
+        get
         {
-            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-            return m != null && m.DeclaringType != typeof(Component);
+            var type = GetType();
+            if (!OverrideCache.TryGetValue(type, out var found)) OverrideCache[type] = found = StepScan.FindOverrides(type);
+            return found;
         }
-        return (Overridden(t, nameof(OnFrame)), Overridden(t, nameof(OnLateFrame)));
-    });
+    }
+
+    // Outside the annotated class's own methods, so the annotation does not make this one reflectable too.
+    private static class StepScan
+    {
+        public static (bool Frame, bool Late) FindOverrides([DynamicallyAccessedMembers(StepMethods)] Type t)
+        {
+            bool Overridden(string name)
+            {
+                var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+                return m != null && m.DeclaringType != typeof(Component);
+            }
+            return (Overridden(nameof(OnFrame)), Overridden(nameof(OnLateFrame)));
+        }
+    }
 
     // ---- delayed work owned by this component ----
 

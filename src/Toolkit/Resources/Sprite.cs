@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace MeadowMerge.Toolkit;
 
@@ -23,7 +24,7 @@ public sealed class Sprite
 /// "nw", "nh", "border": [l, b, r, t] } ] } with x/y the top-left corner in page pixels and
 /// nw/nh the natural size in canvas units.
 /// </summary>
-public sealed class SpriteAtlas
+public sealed partial class SpriteAtlas
 {
     private readonly Dictionary<string, Sprite> _byName;
     public string Path { get; }
@@ -44,12 +45,16 @@ public sealed class SpriteAtlas
     private sealed record IndexFile(string[]? pages, IndexSprite[]? sprites);
     private sealed record IndexSprite(string name, int page, int x, int y, int w, int h, float nw, float nh, float[]? border);
 
+    // A source-generated reader: a trimmed release build has no reflection metadata for the index records.
+    [JsonSerializable(typeof(IndexFile))]
+    private sealed partial class IndexJson : JsonSerializerContext;
+
     /// <summary>Reads an atlas index; pages come from <paramref name="loadPage"/> (cached by the caller).
     /// Returns null after logging when the index is missing or damaged; a bad entry is skipped and logged.</summary>
     public static SpriteAtlas? Load(string atlasPath, string indexFile, Func<string, Texture?> loadPage)
     {
         IndexFile? index;
-        try { index = JsonSerializer.Deserialize<IndexFile>(File.ReadAllText(indexFile)); }
+        try { index = JsonSerializer.Deserialize(File.ReadAllText(indexFile), IndexJson.Default.IndexFile); }
         catch (Exception e) { Log.Error($"Atlas '{atlasPath}': index '{indexFile}' cannot be read: {e.Message}"); return null; }
         if (index?.pages == null || index.sprites == null) { Log.Error($"Atlas '{atlasPath}': index '{indexFile}' has no pages or sprites."); return null; }
         var dir = System.IO.Path.GetDirectoryName(indexFile) ?? ".";

@@ -99,12 +99,13 @@ public class TrackingAndSettingsTests
         using var folder = new TempFolder();
         for (var run = 1; run <= 3; run++)
         {
-            using var sink = new FileLogSink(folder.Path, LogLevel.Info);
+            using var sink = new FileLogSink(folder.Path, $"build line {run}", LogLevel.Info);
             sink.Write(LogLevel.Debug, "too quiet");
             sink.Write(LogLevel.Warning, $"run {run}");
         }
         var current = File.ReadAllText(folder.File(FileLogSink.FileName));
         var previous = File.ReadAllText(folder.File(FileLogSink.PreviousFileName));
+        Assert.StartsWith("build line 3\n", current.ReplaceLineEndings("\n"));
         Assert.Contains("[WARNING] run 3", current);
         Assert.DoesNotContain("run 2", current);
         Assert.DoesNotContain("too quiet", current);

@@ -73,3 +73,17 @@ public static class GameProcess
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(System.IO.Path.PathSeparator)
             .Select(d => System.IO.Path.Combine(d, name)).FirstOrDefault(File.Exists);
 }
+
+/// <summary>The repository's VERSION file, the one place the game's version is written.</summary>
+public static class VersionFile
+{
+    public static string Read()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var file = System.IO.Path.Combine(dir.FullName, "VERSION");
+            if (File.Exists(file) && File.Exists(System.IO.Path.Combine(dir.FullName, "MeadowMerge.sln"))) return File.ReadAllText(file).Trim();
+        }
+        throw new FileNotFoundException("No VERSION file beside MeadowMerge.sln above the test folder.");
+    }
+}

@@ -19,6 +19,8 @@ public class BlockTableTests
         Assert.Equal(FirstLocked, MainSceneGame.Keys(MapMessage.LockedBlocks));
         Assert.Equal(Stored(FirstOpen), store.OnDisk(PlayerDataKey.UnLockBlockKey));
         Assert.Equal(Stored(FirstLocked), store.OnDisk(PlayerDataKey.NotUnlockBlockKey));
+        // The farm notes the build that made it, on disk with the first map.
+        Assert.Equal(GameVersion.Text, store.OnDisk(PlayerDataKey.MadeByVersion));
 
         // The registry holds the open blocks first, then the locked ones, each list in its order.
         Assert.Equal(FirstOpen + " " + FirstLocked, string.Join(" ", MapController.MapItems.Keys));
@@ -114,9 +116,12 @@ public class BlockTableTests
         var store = new MemoryKeyValueStore();
         store.SetString(PlayerDataKey.UnLockBlockKey, "x~y=1~");
         store.SetString(PlayerDataKey.NotUnlockBlockKey, "9~9");
+        store.SetString(PlayerDataKey.MadeByVersion, "0.0.9");
         using var log = new LogCapture();
         using var game = MainSceneGame.Start(store);
 
+        // The map is made again, but the farm is the old one: the build that first made it stays noted.
+        Assert.Equal("0.0.9", store.GetString(PlayerDataKey.MadeByVersion));
         Assert.Equal(FirstOpen, MainSceneGame.Keys(MapMessage.OpenBlocks));
         Assert.Equal(FirstLocked, MainSceneGame.Keys(MapMessage.LockedBlocks));
         Assert.Contains(log.Errors, e => e.Contains("could not be read") && e.Contains(PlayerDataKey.UnLockBlockKey));

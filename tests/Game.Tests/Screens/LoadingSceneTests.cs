@@ -11,6 +11,9 @@ public class LoadingSceneTests
         Assert.Equal(GameBoot.FirstScene, runtime.Scenes.Active.Name);
         foreach (var path in new[] { "CSVManager", "CropInfoManager", "BakeryManager", "UnlockManager", "AudioCtr", "LoadingScreen/ProgressBar/Fill", "LoadingScreen/SmallPrint" })
             Assert.True(runtime.Find(path) != null, $"the loading scene has no '{path}'");
+        // The build's version in small print, as the stamped assemblies carry it ("v" + the VERSION file).
+        Assert.Matches(@"^v\d+\.\d+\.\d+", runtime.Find("LoadingScreen/" + LoadingScreen.VersionName)!.GetComponent<Text>()!.Value);
+        Assert.Equal(GameVersion.Label, runtime.Find("LoadingScreen/" + LoadingScreen.VersionName)!.GetComponent<Text>()!.Value);
 
         host.Frame(); // every manager's first run: the reads start and the two seconds begin
         var started = runtime.Time.TotalTime;
