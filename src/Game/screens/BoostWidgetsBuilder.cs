@@ -22,9 +22,10 @@ public static class BoostWidgetsBuilder
     /// <summary>How long the dragonfly stays when nobody catches it.</summary>
     public const float DragonflyStays = 20f;
 
-    /// <summary>Just above the seed bar's left end, clear of its first button.</summary>
-    public static readonly Vector2 DoubleSeedAt = new(66, 512);
-    public static readonly Vector2 SeedBagSize = new(104, 104);
+    /// <summary>In the corner between the seed bar's left end and the map: clear of the first seed button, and off
+    /// the centre of the corner block, so a tap on that block still reaches it.</summary>
+    public static readonly Vector2 DoubleSeedAt = new(50, 480);
+    public static readonly Vector2 SeedBagSize = new(88, 88);
     public static readonly Vector2 AutoSynAt = new(1002, 1372);
     public static readonly Vector2 ChestAt = new(80, 1372);
     public static readonly Vector2 DragonflyAt = new(300, 1000);
@@ -155,9 +156,10 @@ public static class BoostWidgetsBuilder
 
     private static GameObject ClockPlate(GameObject parent, string name, Vector2 at)
     {
-        var plate = UiBuilder.Image(parent, name, at, new Vector2(132, 46), color: new Color(0.16f, 0.1f, 0.04f, 0.78f)).GameObject;
+        // The plate lets touches through: the double-seeds clock lies over the edge of the map's corner blocks.
+        var plate = UiBuilder.Image(parent, name, at, new Vector2(132, 46), color: new Color(0.16f, 0.1f, 0.04f, 0.78f), raycast: false).GameObject;
         plate.GetComponent<Image>()!.DrawWithoutSprite = true;
-        ScreenParts.Number(plate, "Text", Vector2.Zero, new Vector2(124, 44), "00:00", 34);
+        ScreenParts.Number(plate, "Text", Vector2.Zero, new Vector2(124, 44), "00:00", 34).RaycastTarget = false;
         plate.SetActive(false);
         return plate;
     }

@@ -226,4 +226,20 @@ public class BoostTests
         game.Seconds(0.1);
         Assert.False(card.ActiveSelf);
     }
+
+    [Fact]
+    public void The_boost_controls_and_clocks_leave_every_block_centre_to_the_map()
+    {
+        using var game = MainSceneGame.Start();
+        foreach (var kind in new[] { BoostKind.DoubleSeed, BoostKind.DoubleHarvest, BoostKind.AutoMerge }) game.Interface.StartBoost(kind, 60);
+        game.Seconds(1.5);
+        var screen = new RectF(0, 0, 1080, 1920);
+        foreach (var key in MapController.MapItems.Keys)
+        {
+            var centre = MapController.BlockCentreOnCanvas(key)!.Value;
+            if (!screen.Contains(centre)) continue;
+            var hit = game.Runtime.Events.Raycast(centre);
+            Assert.True(hit is { Name: GameController.MapCanvasName, Parent: null }, $"block {key} is covered by '{hit?.Path}'");
+        }
+    }
 }
