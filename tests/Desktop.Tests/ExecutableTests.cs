@@ -22,6 +22,15 @@ public class ExecutableTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Check_finds_nothing_wrong_with_the_shipped_data()
+    {
+        var (code, stdout, stderr) = GameProcess.Run(GameProcess.Dotnet, new[] { GameProcess.Assembly, "check" }, NoDisplay);
+        output.WriteLine(stdout + stderr);
+        Assert.Equal(0, code);
+        Assert.EndsWith("no problems found", stdout.Trim());
+    }
+
+    [Fact]
     public void Headless_it_plays_a_script_without_a_display_and_keeps_the_store()
     {
         using var folder = new TempFolder();

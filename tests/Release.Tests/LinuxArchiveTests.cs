@@ -131,11 +131,24 @@ public sealed class LinuxArchiveTests : IDisposable
         var data = Path.Combine(_temp, "window-data");
         var shot = Path.Combine(_temp, "loading.png");
         // xvfb-run needs the system's PATH to start the screen; the game then gets only the player's environment.
-        const string bare = "h=\"$1\"; p=\"$2\"; shift 2; exec /usr/bin/env -i DISPLAY=\"$DISPLAY\" XAUTHORITY=\"$XAUTHORITY\" HOME=\"$h\" PATH=\"$p\" LANG=C.UTF-8 \"$@\"";
-        var (code, _, _) = Run(xvfb!, new[]
+        // While it runs, the window's class and icon are read from the screen (when xprop is installed).
+        const string bare = """
+            h="$1"; p="$2"; shift 2
+            /usr/bin/env -i DISPLAY="$DISPLAY" XAUTHORITY="$XAUTHORITY" HOME="$h" PATH="$p" LANG=C.UTF-8 "$@" &
+            game=$!
+            if command -v xprop >/dev/null && command -v xwininfo >/dev/null; then
+              for i in $(seq 1 40); do
+                w=$(xwininfo -root -children | grep '"Meadow Merge"' | grep -o '0x[0-9a-f]*' | head -n 1)
+                if [ -n "$w" ]; then xprop -id "$w" WM_CLASS _NET_WM_ICON | head -n 2; break; fi
+                sleep 0.1
+              done
+            fi
+            wait $game
+            """;
+        var (code, stdout, _) = Run(xvfb!, new[]
         {
             "-a", "-s", "-screen 0 1280x1024x24", "/bin/sh", "-c", bare, "sh", env["HOME"], env["PATH"],
-            Path.Combine(game, "MeadowMerge"), "--window", "540x960", "--data-dir", data, "--quit-after", "1", "--screenshot", shot,
+            Path.Combine(game, "MeadowMerge"), "--window", "540x960", "--data-dir", data, "--quit-after", "1.5", "--screenshot", shot,
         }, clean: false);
         Assert.Equal(0, code);
 
@@ -147,11 +160,22 @@ public sealed class LinuxArchiveTests : IDisposable
         // The version's small print sits in the meadow's bottom middle: dark text pixels there, none at the sides.
         Assert.True(DarkPixels(image, 230, 310, 925, 945) >= 10, "no version text at the bottom of the loading screen");
         Assert.Equal(0, DarkPixels(image, 20, 100, 925, 945));
+        // The generator's icon is on the window, and the window's class is the one the desktop entry names.
+        if (stdout.Contains("WM_CLASS", StringComparison.Ordinal))
+        {
+            Assert.Contains($"_NET_WM_ICON(CARDINAL) = \tIcon ({IconSize} x {IconSize})", stdout);
+            var entry = File.ReadAllLines(Path.Combine(game, ReleaseCheck.DesktopEntry));
+            var wmClass = Assert.Single(entry, l => l.StartsWith("StartupWMClass=", StringComparison.Ordinal))["StartupWMClass=".Length..];
+            Assert.Contains($"WM_CLASS(STRING) = \"{wmClass}\"", stdout);
+        }
+        else _output.WriteLine("xprop is not installed: the window's icon was not looked at.");
 
         var log = File.ReadAllLines(Path.Combine(data, "meadow.log"));
         Assert.StartsWith($"Meadow Merge {_build.Version} (linux-x64, .NET ", log[0]);
         Assert.DoesNotContain(log, l => l.Contains("[ERROR]"));
     }
+
+    private int IconSize => PngImage.Read(Path.Combine(_build.Root, "assets", "Icon", "MeadowMerge.png")).Width;
 
     private static int DarkPixels(PngImage image, int x0, int x1, int y0, int y1)
     {

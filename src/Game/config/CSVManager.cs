@@ -64,6 +64,8 @@ public sealed class CSVManager : Component
 
         var parsed = CSVTable.CreateTable(fullpath, read.Text);
         if (parsed == null) Progress.MarkFailed(table, read.Error.Length > 0 ? "missing" : "not a table");
+        else if (TableLayouts.For(table) is { } layout)
+            foreach (var problem in TableRules.Check(parsed, layout)) Log.Error("Table " + problem);
         try { callback(parsed); }
         catch (Exception e)
         {

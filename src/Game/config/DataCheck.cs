@@ -10,7 +10,7 @@ namespace MeadowMerge.Game;
 /// the atlas, sounds without a clip and texts missing in a language. Run by the executable's
 /// <c>check</c> command.
 /// </summary>
-public static class DataCheck
+public static partial class DataCheck
 {
     /// <summary>Every localisation key the game's code asks for by name.</summary>
     public static readonly IReadOnlyList<string> RequiredTextKeys = new[]
@@ -41,12 +41,20 @@ public static class DataCheck
             for (var i = 0; i < 600 && !CSVManager.Progress.Complete; i++) { host.Frame(); Thread.Sleep(1); }
             foreach (var (table, reason) in CSVManager.Progress.Failed) problems.Add($"{table}: does not parse: {reason}");
             // "tables null" only repeats that a table above failed; every other error names its table and line.
-            foreach (var line in sink.Errors.Where(l => l.Trim() != "tables  null")) problems.Add("load: " + line);
+            // The localisation file's problems are listed by CheckTexts below, with the ones only this command sees.
+            foreach (var line in sink.Errors.Where(l => l.Trim() != "tables  null" && !l.StartsWith("localisation", StringComparison.Ordinal)))
+                problems.Add("load: " + line);
 
             CheckCrops(problems);
+            CheckCropBalance(problems);
             var goods = CheckBuildingsAndGoods(problems);
+            CheckBuildingBalance(problems);
+            CheckLevels(problems);
             CheckOrders(problems, goods);
+            CheckGoods(problems, goods);
             CheckAchievements(problems);
+            CheckAchievementTiers(problems);
+            CheckBlockPrices(problems);
             CheckSprites(problems, host.Runtime, goods);
         }
         finally
@@ -173,7 +181,7 @@ public static class DataCheck
             total -= row._XPForNextLevel;
             level++;
         }
-        return Math.Min(level, 30);
+        return Math.Min(level, LeverController.MaxLevel);
     }
 
     private static HashSet<string> ObtainableAt(int level)
@@ -237,32 +245,5 @@ public static class DataCheck
         foreach (var clip in SoundNames.All)
             if (!File.Exists(Path.Combine(assetsPath, "Audio", clip + ".wav")))
                 problems.Add($"audio: clip '{clip}' is missing (Audio/{clip}.wav)");
-    }
-
-    private static void CheckTexts(List<string> problems, string assetsPath)
-    {
-        var file = Path.Combine(assetsPath, "Config", "LocalizeXML.xml");
-        XDocument doc;
-        try { doc = XDocument.Load(file); }
-        catch (Exception e) { problems.Add($"localisation: '{file}' cannot be read: {e.Message}"); return; }
-        var languages = new[] { ConfigFileMgr.English, ConfigFileMgr.Chinese };
-        var keys = new Dictionary<string, HashSet<string>>();
-        foreach (var lang in languages)
-        {
-            var element = doc.Root?.Element(lang);
-            if (element == null) { problems.Add($"localisation: no <{lang}> element"); keys[lang] = new(); continue; }
-            var set = new HashSet<string>(StringComparer.Ordinal);
-            foreach (var e in element.Elements())
-                if (!set.Add(e.Name.LocalName)) problems.Add($"localisation: key '{e.Name.LocalName}' appears twice in <{lang}>");
-            keys[lang] = set;
-        }
-        foreach (var lang in languages)
-        {
-            foreach (var key in RequiredTextKeys)
-                if (!keys[lang].Contains(key)) problems.Add($"localisation: key '{key}' is missing in <{lang}>");
-            foreach (var other in languages.Where(l => l != lang))
-                foreach (var key in keys[other].Where(k => !keys[lang].Contains(k) && !RequiredTextKeys.Contains(k)))
-                    problems.Add($"localisation: key '{key}' is in <{other}> but missing in <{lang}>");
-        }
     }
 }

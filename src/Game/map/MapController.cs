@@ -69,8 +69,24 @@ public sealed class MapController : Component
     /// <summary>Makes a view for every open block, then for every locked block, each in saved order.</summary>
     public void InitMap()
     {
+        BlockUnlockCost = PricesFromTable();
         foreach (var p in MapMessage.GetBlockData(PlayerDataKey.UnLockBlockKey)) CreateBlock(p, BlockLock.Unlock);
         foreach (var p in MapMessage.GetBlockData(PlayerDataKey.NotUnlockBlockKey)) CreateBlock(p, BlockLock.NotUnlock);
+    }
+
+    /// <summary>The block prices of the unlock table ("BlockUnlockCost"), tier by tier. A tier that is not a whole
+    /// number above 0 keeps its default price and is logged, so a typo in the table cannot make land free; without
+    /// the table every default stands.</summary>
+    public static int[] PricesFromTable()
+    {
+        var prices = DefaultBlockUnlockCost.ToArray();
+        if (!UnlockManager._ItemsDic.TryGetValue(UnlockManager.OnlyKey, out var row)) return prices;
+        for (var i = 0; i < prices.Length && i < row._Tier.Length; i++)
+        {
+            if (row._Tier[i] > 0) prices[i] = row._Tier[i];
+            else Log.Error($"Table '{UnlockManager.TableName}', column 'Tier{i + 1}': {row._Tier[i]} is not a price above 0; that ring of blocks keeps {prices[i]}.");
+        }
+        return prices;
     }
 
     /// <summary>Makes one block view at its place under <see cref="MapItemRoot"/> and registers it.</summary>

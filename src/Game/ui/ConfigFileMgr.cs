@@ -17,6 +17,8 @@ public static class ConfigFileMgr
 
     public static readonly Dictionary<string, string> dictionary = new(StringComparer.Ordinal);
     private static string? _reportedFailure;
+    // The file's problems are logged once per game, not at every failed lookup.
+    private static bool _rulesChecked;
 
     /// <summary>Raised when the file is missing, malformed or repeats a key; i18n texts keep their own text then.</summary>
     public sealed class LocalizationException(string message) : Exception(message);
@@ -25,6 +27,7 @@ public static class ConfigFileMgr
     {
         dictionary.Clear();
         _reportedFailure = null;
+        _rulesChecked = false;
     }
 
     /// <summary>"Chinese" for Chinese and Simplified Chinese, "English" for every other language
@@ -64,8 +67,13 @@ public static class ConfigFileMgr
         XDocument doc;
         try { doc = XDocument.Parse(text); }
         catch (Exception e) { throw Fail($"The localisation file '{ResourcePath}' is not valid XML: {e.Message}"); }
+        if (!_rulesChecked)
+        {
+            _rulesChecked = true;
+            foreach (var problem in LocalisationRules.Check(doc, out _)) Log.Error(problem);
+        }
         var lang = GetSysLanguage();
-        var element = doc.Root?.Name.LocalName == "language" ? doc.Root.Element(lang) : null;
+        var element = doc.Root?.Name.LocalName == LocalisationRules.RootName ? doc.Root.Element(lang) : null;
         if (element == null) return;
         var loaded = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var child in element.Elements())

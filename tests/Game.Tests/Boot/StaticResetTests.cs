@@ -69,7 +69,8 @@ public sealed class StaticResetTests
     private static bool IsCompilerMade(Type type)
     {
         for (var t = type; t != null; t = t.DeclaringType)
-            if (t.IsDefined(typeof(CompilerGeneratedAttribute), false)) return true;
+            if (t.IsDefined(typeof(CompilerGeneratedAttribute), false) || t.IsDefined(typeof(System.CodeDom.Compiler.GeneratedCodeAttribute), false)
+                || t.Name.StartsWith('<')) return true;
         return false;
     }
 
@@ -79,13 +80,26 @@ public sealed class StaticResetTests
     {
         var type = field.FieldType;
         if (type.IsValueType || type == typeof(string) || typeof(Delegate).IsAssignableFrom(type)) return false;
-        if (type == typeof(System.Globalization.CultureInfo) || typeof(StringComparer).IsAssignableFrom(type)) return false;
+        if (type == typeof(System.Globalization.CultureInfo) || typeof(StringComparer).IsAssignableFrom(type)
+            || typeof(System.Text.RegularExpressions.Regex).IsAssignableFrom(type)) return false;
+        return !IsFixed(type, depth: 0);
+    }
+
+    /// <summary>Values, texts, delegates, read-only views, and objects whose every field is read-only and fixed
+    /// (a catalogue entry made once with init-only properties) cannot change once made.</summary>
+    private static bool IsFixed(Type type, int depth)
+    {
+        if (type.IsValueType || type == typeof(string) || typeof(Delegate).IsAssignableFrom(type)) return true;
         if (type.IsInterface && type.IsGenericType)
         {
             var definition = type.GetGenericTypeDefinition();
-            if (definition == typeof(IReadOnlyList<>) || definition == typeof(IReadOnlyCollection<>) || definition == typeof(IReadOnlySet<>)
-                || definition == typeof(IReadOnlyDictionary<,>) || definition == typeof(IEnumerable<>)) return false;
+            return definition == typeof(IReadOnlyList<>) || definition == typeof(IReadOnlyCollection<>) || definition == typeof(IReadOnlySet<>)
+                || definition == typeof(IReadOnlyDictionary<,>) || definition == typeof(IEnumerable<>);
         }
+        if (depth > 3 || type.IsArray || type.IsInterface || type.Assembly != typeof(GameBoot).Assembly) return false;
+        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (!f.IsInitOnly || !IsFixed(f.FieldType, depth + 1)) return false;
         return true;
     }
 
@@ -154,6 +168,11 @@ public sealed class StaticResetTests
         if (under == typeof(string)) return "stray value";
         if (under == typeof(Vector2)) return (clean as Vector2? ?? Vector2.Zero) + new Vector2(79, 19);
         if (under == typeof(Vector3)) return (clean as Vector3? ?? Vector3.Zero) + new Vector3(79, 19, 1);
+        if (under.IsValueType && under.IsGenericType && under.FullName!.StartsWith("System.ValueTuple`", StringComparison.Ordinal))
+        {
+            var parts = under.GetGenericArguments().Select(a => StrayValue(a, null)).ToArray();
+            return parts.Any(p => p == null) ? null : Activator.CreateInstance(under, parts);
+        }
         if (under.IsEnum)
         {
             var values = Enum.GetValues(under).Cast<object>().Where(v => !v.Equals(clean)).ToList();

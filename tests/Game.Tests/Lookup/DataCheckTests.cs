@@ -50,6 +50,57 @@ public class DataCheckTests : IDisposable
         Assert.True(problems.All(p => p.Length > 10), report);
     }
 
+    /// <summary>One small edit of the shipped files each, and the problem `check` must name for it.</summary>
+    public static TheoryData<string, string, string, string, string> PlantedFaults => new()
+    {
+        // file under assets, text replaced, replacement, expected problem
+        { "a word in a number cell", "Data/CropInfo.csv", "\n1,tomato,Crop,4,", "\n1,tomato,Crop,four,",
+            "CropInfo, line 2 (key '1'), column 'PurchaseGold': 'four' is not a whole number" },
+        { "a deleted column", "Data/BuildingCowPen.csv", "ActivityTime,ProductInterval", "ActivityTime,Interval",
+            "BuildingCowPen: column 'ProductInterval' missing" },
+        { "a short row", "Data/LevelCPE.csv", "\n2,10,1,3\n", "\n2,10,1\n",
+            "LevelCPE, line 3 (key '2'): 3 cells but the header has 4 columns" },
+        { "a header without rows", "Data/OrdersCPE.csv", "\ntomato,", "\n\ntomato,", "" },
+        { "a quote in a cell", "Data/ProductInfo.csv", "bread,Bakery,", "bread,\"Bakery\",",
+            "ProductInfo, line 2 (key 'bread'), column 'Type': '\"Bakery\"' holds a quote" },
+        { "a block price of nothing", "Data/BlockUnlockCost.csv", ",600,2000,", ",600,0,",
+            "BlockUnlockCost, row 1, column Tier3: 0 is not a price above 0" },
+        { "a merge that does not pay", "Data/CropInfo.csv", "\n1,tomato,Crop,4,9.6,1,1,1,1,3,7,", "\n1,tomato,Crop,4,9.6,1,1,1,1,3,5,",
+            "CropInfo, row id 1, column lv3Sell: 5 is not above twice level 2's 3" },
+        { "achievement targets that fall", "Data/achievement.csv", "\n2,101=5,", "\n2,101=2,",
+            "achievement, row 2, column condition: target 2 of type 101 does not rise above the row before (3)" },
+        { "a wrong root element", "Config/LocalizeXML.xml", "language>", "languages>",
+            "the root element is <languages>, not <language>" },
+        { "an empty text", "Config/LocalizeXML.xml", "<Shop>商店</Shop>", "<Shop> </Shop>",
+            "localisation <Chinese>, key 'Shop': the text is empty" },
+        { "placeholders that differ", "Config/LocalizeXML.xml", "获得{0}金币", "获得{1}金币",
+            "localisation, key 'NoCoin': placeholders {0} in English but {1} in Chinese" },
+        { "a stray brace", "Config/LocalizeXML.xml", "<Shop>Shop</Shop>", "<Shop>Shop {</Shop>",
+            "localisation <English>, key 'Shop': a brace that is not a placeholder" },
+        { "markup in a text", "Config/LocalizeXML.xml", "<Shop>Shop</Shop>", "<Shop>Sh<b>o</b>p</Shop>",
+            "localisation <English>, key 'Shop': holds markup" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlantedFaults))]
+    public void A_planted_fault_is_named(string fault, string file, string find, string replace, string expected)
+    {
+        CopyDirectory(Shipped, _broken);
+        var path = Path.Combine(_broken, file);
+        var text = File.ReadAllText(path);
+        Assert.True(text.Contains(find, StringComparison.Ordinal), $"{fault}: '{find}' is not in {file}");
+        if (expected.Length == 0)
+        {
+            // The header alone is left.
+            File.WriteAllText(path, text[..text.IndexOf('\n')] + "\n");
+            expected = $"{Path.GetFileNameWithoutExtension(file)}: the header has no rows";
+        }
+        else File.WriteAllText(path, text.Replace(find, replace, StringComparison.Ordinal));
+
+        var problems = DataCheck.Run(_broken);
+        Assert.True(problems.Any(p => p.Contains(expected, StringComparison.Ordinal)), $"{fault}: no '{expected}' in\n" + string.Join("\n", problems));
+    }
+
     private static void CopyDirectory(string from, string to)
     {
         foreach (var dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))

@@ -44,4 +44,19 @@ public class BlockPriceTests
         Assert.Equal("600", game.Block("4~2").PriceMarker!.Find("Unlock\bPrice")!.GetComponent<Text>()!.Value);
         Assert.Equal("Tap again to buy", game.Block("4~2").PriceMarker!.Find("TaoToBuy/Text")!.GetComponent<Text>()!.Value);
     }
+
+    [Fact]
+    public void Block_prices_come_from_the_unlock_table_and_a_tier_of_nothing_keeps_its_default()
+    {
+        var tiers = MapController.DefaultBlockUnlockCost.Select(p => p * 2).ToArray();
+        tiers[1] = 0;
+        using var log = new LogCapture();
+        using var game = MainSceneGame.Start(beforeScene: _ =>
+            UnlockManager._ItemsDic[UnlockManager.OnlyKey] = new UnlockItem(tiers));
+        Assert.Equal(200, game.Map.PriceOf(new Vector2(0, 0)));
+        Assert.Equal(600, game.Map.PriceOf(new Vector2(4, 0)));          // tier 2 was 0: the default stands
+        Assert.Equal(4000, game.Map.PriceOf(new Vector2(5, 0)));
+        Assert.Equal("200", game.Block("3~2").PriceMarker!.Find("Unlock\bPrice")!.GetComponent<Text>()!.Value);
+        Assert.Single(log.Errors, e => e.Contains("'Tier2'"));
+    }
 }
