@@ -38,6 +38,11 @@ public static class FullFarm
         store.SetString(PlayerDataKey.CropKey, string.Join("=", items));
         store.SetInt(PlayerDataKey.Cion, 100000);
         store.SetInt("TRTrackLevel", 1);
+        // A full order board: ten orders of three goods each, too big to fill, so every warehouse change checks them all.
+        store.SetInt(PlayerDataKey.OrderKeyTotal, OrdersDone);
+        store.SetString(PlayerDataKey.OrderKey, string.Join("&", Enumerable.Range(0, 10).Select(o =>
+            $"Head_{1 + o % 4}~{OrderGoods[o % OrderGoods.Length]}*{100000 + o}~{OrderGoods[(o + 1) % OrderGoods.Length]}*{200000 + o}"
+            + $"~{OrderGoods[(o + 2) % OrderGoods.Length]}*{300000 + o}")));
         // A farm this full has long finished the tutorial and signed in today: neither covers the screen.
         NewFarmStart.MarkTutorialAndSignInDone(store, now);
         store.Flush();
@@ -62,6 +67,10 @@ public static class FullFarm
             items.Add(string.Create(CultureInfo.InvariantCulture, $"{type}*{x}~{y}*{1 + b % 5}*{DateTimeText.Write(now - since)}*4*0*1"));
         }
     }
+
+    /// <summary>Completed orders on the full farm: enough that orders ask for every good below.</summary>
+    public const int OrdersDone = 60;
+    private static readonly string[] OrderGoods = { "tomato", "wheat", "carrot", "corn", "strawberry", "potato", "egg", "bread" };
 
     private static readonly string[] CropInfoManagerNames =
         { "tomato", "wheat", "carrot", "corn", "strawberry", "potato", "apple", "pumpkin", "grape", "watermelon" };

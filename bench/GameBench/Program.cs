@@ -56,7 +56,7 @@ var ready = CropItem.CropItems.Values.Distinct().Count(c => c.IsShowingReady);
 var farmBuildings = CropItem.CropItems.Values.OfType<FarmBuilding>().Distinct().ToList();
 Console.WriteLine($"Meadow Merge game benchmark — .NET {Environment.Version}, {(IsOptimized() ? "Release" : "DEBUG (numbers not meaningful)")}");
 Console.WriteLine($"  {MapController.MapItems.Count} blocks, {items} items ({ready} ready, glowing and pulsing), {TheTimerController.theTimers.Count} countdowns, " +
-                  $"{runtime.Triggers.AreaCount} trigger areas, {runtime.ObjectCount} objects");
+                  $"{runtime.Triggers.AreaCount} trigger areas, {runtime.ObjectCount} objects, {OrderItem.AllOrders.Count} open orders");
 Console.WriteLine($"  {farmBuildings.Count} buildings: {farmBuildings.Count(b => b.IsRunning)} running, {farmBuildings.Count(b => !b.IsRunning && b._productAmount > 0)} with units waiting");
 Console.WriteLine();
 Console.WriteLine($"{"Measure",-52} {"median ms",10} {"p95 ms",8} {"max ms",8} {"alloc B",9} {"target",8}");

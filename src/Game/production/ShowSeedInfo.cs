@@ -13,6 +13,8 @@ namespace MeadowMerge.Game;
 /// </summary>
 public sealed class ShowSeedInfo : Component
 {
+    public const float ConstructionPictureScale = 1.6f;
+
     public static ShowSeedInfo? Instance { get; private set; }
 
     public GameObject? SeedInfoPage;
@@ -84,6 +86,8 @@ public sealed class ShowSeedInfo : Component
             picture.GameObject.Size = new Vector2(200, 200);
             Log.Debug($"The construction picture's box is {picture.GameObject.Size.X} × {picture.GameObject.Size.Y}.");
             UIController.ImageSetSize(picture);
+            // Building previews are drawn small for the map; on the page they are shown larger, as the seeds are.
+            picture.GameObject.Scale = ConstructionPictureScale;
         }
         SetText("Tag", ConfigFileMgr.GetContentByKey("UNDERCONSTRUCTION") ?? "");
         SetText("Name", _BuildingName);
@@ -184,7 +188,9 @@ public sealed class ShowSeedInfo : Component
         {
             if (cropItemNow != item) return;
             Close();
-            SellConfirmation.SellItem(item, price);
+            // A building sells itself (its save and its pages follow); anything else is paid and taken off here.
+            if (item is FarmBuilding building) building.Sell();
+            else SellConfirmation.SellItem(item, price);
         }, CilckSellQuit, ConfigFileMgr.GetContentByKey("SELLING"));
     }
 

@@ -66,6 +66,12 @@ public sealed class OrderController : Component
         else Clock?.SetActive(false);
     }
 
+    /// <summary>Esc closes an open info box (a page over it takes the key first).</summary>
+    protected override void OnFrame()
+    {
+        if (OrderItem.infobox != null && Runtime.Input.WasKeyPressed(Key.Escape)) OrderItem.CloseInfoBox();
+    }
+
     // ---- catalogue rules ----
 
     /// <summary>The completed-order total (created as 0 when absent).</summary>

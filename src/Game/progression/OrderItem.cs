@@ -19,7 +19,8 @@ public sealed partial class OrderItem : Component
     public const string GoodsChild = "Order";
     public const string DefaultBack = "UI-Order-Back-Default";
     public const string CompletedBack = "UI-Order-Back-Completed";
-    public const string CoinCounterPath = "UICanvas/Cion";
+    /// <summary>Coins a pay-out sends flying to "UICanvas/Cion".</summary>
+    public const int OrderCoins = 8;
     public const float GoodsIconSize = 58;
     public const float ShrinkSeconds = 0.5f;
     /// <summary>Chance that a delivery is followed by an interstitial advert (once the tutorial is done).</summary>
@@ -134,6 +135,7 @@ public sealed partial class OrderItem : Component
         if (covered)
         {
             EffectsController.Instance?.CreatEff(GameObject, EffType.Eff_aperture, 0, -30, 0);
+            PutHaloBehindGoods();
             if (back != null) back.Sprite = ScreenParts.Art(CompletedBack);
             SetPriceText();
             price?.SetActive(true);
@@ -146,6 +148,16 @@ public sealed partial class OrderItem : Component
         }
     }
 
+    /// <summary>The halo comes as the tile's last child; it glows behind the head and goods instead, so they stay legible.</summary>
+    private void PutHaloBehindGoods()
+    {
+        var children = GameObject.Children;
+        if (children.Count == 0) return;
+        var halo = children[^1];
+        if (halo.Name is HeadChild or HeadBgChild or PriceChild or GoodsChild) return;
+        halo.SiblingIndex = 1;
+    }
+
     // ---- leaving the board ----
 
     /// <summary>Delivery from the price button: takes the goods, pays, counts the order and saves the board without it.
@@ -156,13 +168,12 @@ public sealed partial class OrderItem : Component
         AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
         Leave();
         LeverController.instance?.CreatCoin(Reward);
-        var from = GameObject.WorldPosition;
+        FlyCoins();
         GameObject.Destroy();
         foreach (var (good, amount) in _Elements) LeverController.SetCropProduct(good, -amount);
         LeverController.CheckAllAllOrders();
         CountCompletedOrder();
         ShowInterstitial();
-        FlyCoins(from);
         AudioCtr.Instance.PlaySouth(SoundNames.OrderCompleted);
         OrderController.instance?.ReStartClock();
     }
@@ -175,9 +186,9 @@ public sealed partial class OrderItem : Component
         GameObject.Find(PriceChild)?.SetActive(false);
         Leave();
         LeverController.instance?.CreatCoin(Reward);
+        FlyCoins();
         GameObject.ScaleTo(0f, ShrinkSeconds).OnComplete(GameObject.Destroy);
         CountCompletedOrder();
-        FlyCoins(GameObject.WorldPosition);
         AudioCtr.Instance.PlaySouth(SoundNames.OrderCompleted);
         OrderController.instance?.ReStartClock();
     }
@@ -208,9 +219,6 @@ public sealed partial class OrderItem : Component
         else ads.Load();
     }
 
-    private static void FlyCoins(Vector3 from)
-    {
-        var canvas = Runtime.Current?.Find(MainScreen.UICanvasName);
-        if (canvas != null) CoinFlight.Fly(canvas, from, CoinFlight.OrderCoins);
-    }
+    /// <summary>The pay-out's coins fly from the tile to the coin counter.</summary>
+    private void FlyCoins() => UIController.FlyRewardCoins(GameObject, OrderCoins);
 }

@@ -8,7 +8,8 @@ namespace MeadowMerge.Game;
 /// construction: "Seed" with its picture "Image", "Name", "Tag", "speed", "time") and "CropInfo" (a grown
 /// crop: "Name", "speed", "completeness", the level icons' grid "Grid"), each with the buttons "SellOpen"
 /// (asks) and "Close", and the confirmation "Sell" ("Text", "SellButton" with the price, "NoButton").
-/// The level icon template "InformationItem" is registered here. Building the pages wires the map's taps.
+/// The level icon template "InformationItem" is registered here. Building the pages wires the map's taps and the
+/// buildings' site page (so it is built after the buildings' screen, which starts their seams afresh).
 /// </summary>
 public static class InfoPagesBuilder
 {
@@ -30,12 +31,16 @@ public static class InfoPagesBuilder
         var crop = BuildCropPage(ui);
         CropItem.SeedPage = item => seed.ShowPage(item);
         CropItem.CropPage = item => crop.ShowPage(item);
+        // A building under construction shows the seed page's construction variant.
+        BuildingPages.SitePage = (item, sprite, name, price) => seed.ShowPage(item, sprite, name, price);
     }
 
     private static ShowSeedInfo BuildSeedPage(GameObject ui)
     {
-        var (page, panel) = ScreenParts.Page(ui, SeedPageName, SeedPanelSize);
-        var controller = page.AddComponent<ShowSeedInfo>();
+        ShowSeedInfo? controller = null;
+        // Esc and a click on the dim area close it as its close button does, letting go of the item's countdown.
+        var (page, panel) = ScreenParts.Page(ui, SeedPageName, SeedPanelSize, close: () => controller?.QuitSeedPage());
+        controller = page.AddComponent<ShowSeedInfo>();
         controller.SeedInfoPage = page;
         ScreenParts.Ribbon(panel, "", 560).GameObject.Name = "Name";
         var tag = ScreenParts.Body(panel, "Tag", new Vector2(0, 300), new Vector2(600, 56), "", 36, colour: ScreenParts.Caption);
@@ -55,8 +60,10 @@ public static class InfoPagesBuilder
 
     private static ShowCropInfo BuildCropPage(GameObject ui)
     {
-        var (page, panel) = ScreenParts.Page(ui, CropPageName, CropPanelSize);
-        var controller = page.AddComponent<ShowCropInfo>();
+        ShowCropInfo? controller = null;
+        // Esc and a click on the dim area close it as its close button does, giving the crop back to automatic merging.
+        var (page, panel) = ScreenParts.Page(ui, CropPageName, CropPanelSize, close: () => controller?.QuitInfoPageButton());
+        controller = page.AddComponent<ShowCropInfo>();
         ScreenParts.Ribbon(panel, "", 600).GameObject.Name = "Name";
         ScreenParts.Body(panel, "Levels", new Vector2(0, 390), new Vector2(700, 50), ScreenParts.Words("CropLevels", "Growth levels"), 34,
             colour: ScreenParts.Caption);
@@ -84,14 +91,17 @@ public static class InfoPagesBuilder
     /// <summary>The confirmation over the page's content: the question, the price on the green button, and "No".</summary>
     private static void BuildConfirmation(GameObject panel)
     {
-        var confirm = ScreenParts.Frame(panel, SellConfirmation.Name, new Vector2(0, -60), new Vector2(700, 460), "Panel").GameObject;
-        ScreenParts.Body(confirm, "Title", new Vector2(0, 165), new Vector2(600, 60), ScreenParts.Words("SellConfirmTitle", "Sell?"), 46);
-        ScreenParts.Body(confirm, "Text", new Vector2(0, 80), new Vector2(620, 90), ScreenParts.Words("SELLING", "Sell it?"), 34);
-        ScreenParts.Body(confirm, "Warning", new Vector2(0, 10), new Vector2(620, 60), ScreenParts.Words("SellWarning", ""), 28,
+        // The confirmation dims the page it stands on and keeps touches off it.
+        var confirm = UiBuilder.Image(panel, SellConfirmation.Name, Vector2.Zero, panel.Size, color: new Color(0.2f, 0.13f, 0.05f, 0.45f),
+            solid: true).GameObject;
+        ScreenParts.Frame(confirm, "Box", new Vector2(0, -60), new Vector2(700, 460), "Panel");
+        ScreenParts.Body(confirm, "Title", new Vector2(0, 105), new Vector2(600, 60), ScreenParts.Words("SellConfirmTitle", "Sell?"), 46);
+        ScreenParts.Body(confirm, "Text", new Vector2(0, 20), new Vector2(620, 90), ScreenParts.Words("SELLING", "Sell it?"), 36);
+        ScreenParts.Body(confirm, "Warning", new Vector2(0, -50), new Vector2(620, 60), ScreenParts.Words("SellWarning", ""), 30,
             colour: ScreenParts.Caption);
-        ScreenParts.LabelButton(confirm, SellConfirmation.SellButton, new Vector2(-150, -120), new Vector2(260, 110), "Button_Green", "0", 46,
+        ScreenParts.LabelButton(confirm, SellConfirmation.SellButton, new Vector2(-150, -180), new Vector2(260, 110), "Button_Green", "0", 46,
             "UI-Icon-Coin");
-        ScreenParts.LabelButton(confirm, SellConfirmation.NoButton, new Vector2(150, -120), new Vector2(260, 110), "Button_Grey",
+        ScreenParts.LabelButton(confirm, SellConfirmation.NoButton, new Vector2(150, -180), new Vector2(260, 110), "Button_Grey",
             ScreenParts.Words("ButtonNo", "No"), 46);
         confirm.SetActive(false);
     }

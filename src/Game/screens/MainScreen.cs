@@ -45,9 +45,10 @@ public static class MainScreen
 
         CoreLoopScreen.Build(ui, interfaceController);
         OrderBoardBuilder.Build(orderBoard);
-        InfoPagesBuilder.Build(ui);
         BuildingScreen.Build(ui);
         BoostScreen.Build(ui, interfaceController);
+        // The item pages over the boosts' buttons; the sign-in, wheel and tutorial over them.
+        InfoPagesBuilder.Build(ui);
         BonusScreen.Build(ui);
     }
 

@@ -42,6 +42,11 @@ public class InfoPageTests
         Assert.True(game.Item("-2~2").IsSyn);
         game.Frame();
         Assert.Empty(game.Runtime.Find(CropPanel + "/Grid")!.Children);
+
+        game.Item("-2~2").OnClick();
+        game.Play("key Escape");                 // Esc closes it the same way
+        Assert.False(game.Runtime.Find("UICanvas/CropInfo")!.ActiveSelf);
+        Assert.True(game.Item("-2~2").IsSyn);
     }
 
     [Theory]
@@ -131,6 +136,32 @@ public class InfoPageTests
         Assert.Equal(coins + 75, game.Coins);
         Assert.Null(game.ItemAt("1~2"));
         Assert.False(page.IsOpen);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bakery_site_opens_the_construction_page_which_closes_when_it_is_built_or_sells_it_for_the_site_price(bool sell)
+    {
+        using var game = BuildingFarm.Start(BuildingFarm.Saved(0, BuildingFarm.Building("Bread", 0, "0~2", TimeSpan.FromSeconds(-5))));
+        game.Host.Tap(game.Block("0~2"));
+        var page = ShowSeedInfo.Instance!;
+        Assert.True(page.IsOpen);
+        Assert.Equal(ConfigFileMgr.GetContentByKey("UNDERCONSTRUCTION"), game.Runtime.Find(SeedPanel + "/Tag")!.GetComponent<Text>()!.Value);
+        var coins = game.Coins;
+        if (sell)
+        {
+            game.Host.Tap(SeedPanel + "/SellOpen");
+            Assert.Equal("250", game.Runtime.Find(SeedPanel + "/Sell/SellButton/Text")!.GetComponent<Text>()!.Value);
+            game.Host.Tap(SeedPanel + "/Sell/SellButton");
+            Assert.Equal(coins + 250, game.Coins);
+            Assert.Null(game.ItemAt("0~2"));
+            Assert.False(page.IsOpen);
+            return;
+        }
+        Assert.True(game.Host.StepUntil(() => !page.IsOpen, 20), "the page stayed open after construction");
+        Assert.False(game.Item("0~2") is FarmBuilding { IsSite: true });
+        Assert.Equal(coins, game.Coins);
     }
 
     [Theory]

@@ -76,6 +76,20 @@ public class OrderBoardTests
     }
 
     [Fact]
+    public void A_saved_board_of_more_than_ten_orders_keeps_the_first_ten_and_stops_the_clock()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString(PlayerDataKey.OrderKey, string.Join("&", Enumerable.Range(1, 12).Select(i => $"Head_1~crop1*{i}")));
+        using var log = new LogCapture();
+        using var game = OrderGame.Start(store);
+        game.Frame();
+        Assert.Equal(Enumerable.Range(1, 10), OrderGame.Orders.Select(o => o._Elements["crop1"]));
+        Assert.Equal(10, game.Saved().Split('&').Length);
+        Assert.Equal(2, log.Errors.Count(e => e.Contains("already holds 10 orders")));
+        Assert.False(game.Find("UICanvas/ScrollRect/Grid/Clock").ActiveSelf);
+    }
+
+    [Fact]
     public void An_empty_head_list_or_an_empty_catalogue_still_makes_orders_and_keeps_the_clock_going()
     {
         using var log = new LogCapture();

@@ -54,7 +54,6 @@ public class OrderItemTests
         Assert.Equal("9", OrderGame.PriceText(order));
         Assert.True(OrderGame.PriceShown(order));
         Assert.Equal("ui-order-back-completed", order.GameObject.Find("HeadBg")!.GetComponent<Image>()!.Sprite!.Name, ignoreCase: true);
-        Assert.NotNull(game.Host.CenterOf("UICanvas/ScrollRect/Grid/OrderItem/OrderPrice"));
 
         LeverController.SetCropProduct("crop2", -1); // sold or used: back to waiting
         Assert.False(order.Completed);
@@ -96,7 +95,14 @@ public class OrderItemTests
         Assert.NotNull(OrderItem.infobox);
         game.Host.Drag(new Vector2(540, 900), new Vector2(300, 900), 0.3);
         Assert.Null(OrderItem.infobox);
-        Assert.Equal(1, OrderItem.ClickUp!.GetInvocationList().Length); // one closing handler, however many taps
+
+        game.Play("tap @order:1");
+        var board = game.Host.CenterOf("UICanvas/ScrollRect");
+        game.Host.Drag(board, board + new Vector2(-250, 0), 0.3); // dragging the board closes it too
+        Assert.Null(OrderItem.infobox);
+        game.Play("tap @order:1\nkey Escape");                    // and so does Esc
+        Assert.Null(OrderItem.infobox);
+        Assert.Single(OrderItem.ClickUp!.GetInvocationList()); // one closing handler, however many taps
     }
 
     [Fact]
@@ -112,7 +118,7 @@ public class OrderItemTests
             game.Frame();
             game.Play("tap @order:1\ntap @orderprice:1");
             Assert.Contains(SoundNames.OrderCompleted, game.Played);
-            Assert.Equal(1, game.Runtime.Find("UICanvas")!.GetComponentsInChildren<HarvestEffect>().Count());
+            Assert.Single(game.Runtime.Find("UICanvas")!.GetComponentsInChildren<HarvestEffect>());
             game.Host.Step(1.5);
             Assert.Null(OrderItem.infobox);
         }
@@ -139,5 +145,18 @@ public class OrderItemTests
         OrderGame.Orders[0].SetOrderPriceListen();
         Assert.Equal(2, LeverController.GetLevel()); // the first level takes 2 orders
         Assert.Equal("2", game.Find("UICanvas/Level").GetComponentInChildren<Text>()!.Value);
+    }
+
+    [Fact]
+    public void Orders_ask_for_products_before_any_building_exists_priced_by_the_product_table_and_drawn_by_their_own_picture()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString(PlayerDataKey.OrderKey, "Head_1~bread*2");
+        store.SetInt("bread", 2);
+        using var game = OrderGame.Start(store, goods: new[] { ("bread", 1, 1) }, prices: new[] { ("bread", 53.9f) });
+        game.Frame();
+        var order = Assert.Single(OrderGame.Orders);
+        Assert.Equal("107", OrderGame.PriceText(order));
+        Assert.Equal("bread", order.GameObject.Find("Order/Good1")!.GetComponent<Image>()!.Sprite!.Name, ignoreCase: true);
     }
 }
