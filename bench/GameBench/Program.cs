@@ -114,17 +114,37 @@ Report("One automatic merge step (walk and pairing)", (stepTimes, (GC.GetAllocat
 merger.End();
 host.Step(1);
 
-// One harvest of a ready crop, and the warehouse write inside it (written and committed at once).
+// One harvest of a ready crop, and the warehouse write inside it (both in memory: the commit is the frame's).
 var readyCrops = CropItem.CropItems.Values.Distinct().Where(c => c._cropleve > 0 && c.GetType() == typeof(CropItem)).Take(120).ToList();
 var harvestTimes = new List<double>();
 var a1 = GC.GetAllocatedBytesForCurrentThread();
 foreach (var crop in readyCrops.Take(60)) { var sw = Stopwatch.StartNew(); crop.Harvest(); harvestTimes.Add(sw.Elapsed.TotalMilliseconds); }
-Report("One crop harvested (warehouse commit included)", (harvestTimes, (GC.GetAllocatedBytesForCurrentThread() - a1) / 60), FrameTargetMs);
+Report("One crop harvested (its commit joins the frame's)", (harvestTimes, (GC.GetAllocatedBytesForCurrentThread() - a1) / 60), FrameTargetMs);
 var creditTimes = new List<double>();
 for (var i = 0; i < 60; i++) { var sw = Stopwatch.StartNew(); LeverController.SetCropProduct("tomato", 1); creditTimes.Add(sw.Elapsed.TotalMilliseconds); }
-Report("  of which the warehouse write and commit", (creditTimes, 0), FrameTargetMs);
+Report("  of which the warehouse write", (creditTimes, 0), FrameTargetMs);
 
-// The periodic save: every item into the item list, written and committed.
+// What a harvest adds to the end of its frame: the item list written (each other item's text is kept) and the
+// commit handed to the store's thread (the frame never waits for the disk); then that commit written by the
+// store's thread and waited for, as on quit.
+var endTimes = new List<double>();
+var commitTimes = new List<double>();
+foreach (var crop in readyCrops.Skip(60).Take(40))
+{
+    store.Flush();
+    crop.Harvest();
+    var sw = Stopwatch.StartNew();
+    CropController.Instance!.CropItemUpdateData();
+    runtime.FrameStore.CommitFrame();
+    endTimes.Add(sw.Elapsed.TotalMilliseconds);
+    sw.Restart();
+    store.Flush();
+    commitTimes.Add(sw.Elapsed.TotalMilliseconds);
+}
+Report("A harvest's frame end (item list, commit handed over)", (endTimes, 0), FrameTargetMs);
+Report("  that commit written on the store's thread", (commitTimes, 0), SaveTargetMs);
+
+// The periodic save: every item into the item list (in memory; the frame's commit writes it).
 var controller = CropController.Instance!;
 for (var i = 0; i < 5; i++) controller.CropItemUpdateData();
 var saveTimes = new List<double>();
@@ -137,7 +157,7 @@ for (var i = 0; i < saves; i++)
     saveTimes.Add(sw.Elapsed.TotalMilliseconds);
     saveAlloc += GC.GetAllocatedBytesForCurrentThread() - a0;
 }
-Report($"Save of all {items} items (SQLite commit included)", (saveTimes, saveAlloc / Math.Max(1, saves)), SaveTargetMs);
+Report($"Save of all {items} items into the item list", (saveTimes, saveAlloc / Math.Max(1, saves)), SaveTargetMs);
 Console.WriteLine();
 Console.WriteLine("Targets are checked against the 95th percentile. Frames are stepped without drawing.");
 

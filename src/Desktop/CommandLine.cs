@@ -31,6 +31,8 @@ public sealed class CommandLineException(string message) : Exception(message);
 public static class CommandLine
 {
     public const string ClockFormat = "yyyy-MM-dd HH:mm:ss";
+    /// <summary>The longest run --quit-after allows: a day.</summary>
+    public const int MostQuitAfterSeconds = 86400;
 
     public const string Usage = """
         Meadow Merge: a merge-farming game.
@@ -132,8 +134,9 @@ public static class CommandLine
             case "--script": return o with { Script = value };
             case "--screenshot": return o with { Screenshot = value };
             case "--quit-after":
-                if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !double.IsFinite(seconds) || seconds <= 0)
-                    throw new CommandLineException($"--quit-after needs a number of seconds above 0, not '{value}'.");
+                if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !double.IsFinite(seconds) || seconds <= 0
+                    || seconds > MostQuitAfterSeconds)
+                    throw new CommandLineException($"--quit-after needs a number of seconds above 0 and at most {MostQuitAfterSeconds} (a day), not '{value}'.");
                 return o with { QuitAfter = seconds };
             case "--ads":
                 return o with

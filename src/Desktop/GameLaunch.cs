@@ -35,22 +35,32 @@ internal sealed class GameLaunch(LaunchOptions options, DesktopSettings settings
         runtime.OpenFirstScene(Scene);
     }
 
-    /// <summary>The saved game; a damaged file is kept aside and logged. When no file can be made at all the
-    /// game still runs, on a store in memory, and says loudly that nothing will be saved.</summary>
+    /// <summary>The saved game; a damaged file is kept aside and logged. When the farm cannot be saved (a lock, a
+    /// permission, a read-only or missing folder, a folder in the file's place) every file stays as it is and the
+    /// game plays on what could be read, in memory; the game tells the player and lets them quit.</summary>
     public IKeyValueStore OpenStore()
     {
-        try
-        {
-            var store = SqliteKeyValueStore.Open(DataDir);
-            if (store.RecoveredFromDamage)
-                Log.Warning($"The saved farm was damaged and has been kept at '{store.DamagedCopyPath}'; a new farm starts. The game will tell the player.");
-            return store;
-        }
-        catch (IOException e)
-        {
-            Log.Error($"No saved game can be kept in '{DataDir}' ({e.Message}). The game runs, but nothing will be saved.");
-            return new MemoryKeyValueStore();
-        }
+        var store = SqliteKeyValueStore.OpenForPlay(DataDir);
+        _stores.Add(store);
+        if (store.RecoveredFromDamage)
+            Log.Warning($"The saved farm was damaged and has been kept at '{store.DamagedCopyPath}'; a new farm starts. The game will tell the player.");
+        return store;
+    }
+
+    private readonly List<IKeyValueStore> _stores = new();
+
+    /// <summary>Says on the way out, on the console and in the log, when the farm's last changes were not saved.</summary>
+    public void SayIfUnsaved()
+    {
+        if (_stores.Count == 0) return;
+        var store = _stores[^1];
+        if (!store.HasUnsavedChanges && store.OpenProblem == null) return;
+        var why = store.SaveProblem ?? store.OpenProblem ?? "the last changes did not reach the disk";
+        var message = store.OpenProblem != null
+            ? $"Your farm was not saved in this session: {why}. The saved farm on disk is as it was."
+            : $"Your farm's last changes were not saved: {why}.";
+        Log.Error(message);
+        Console.Error.WriteLine("MeadowMerge: " + message);
     }
 
     public JsonlTracking StartTracking(IClock clock)

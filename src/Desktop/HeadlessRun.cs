@@ -22,7 +22,11 @@ internal static class HeadlessRun
                 if (runner != null && runner.IsFinished && launch.Options.QuitAfter == null) break;
                 scriptHost.Host.Frame();
             }
-            if (runner is { Failed: true }) return 1;
+            if (runner is { Failed: true })
+            {
+                Console.Error.WriteLine(runner.Error);
+                return runner.BadScript ? 2 : 1;
+            }
             Log.Info($"Headless run ended after {scriptHost.Runtime.Time.TotalTime:0.##} s of game time.");
         }
         return 0;

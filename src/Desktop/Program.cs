@@ -73,26 +73,30 @@ public static class Program
     private static int Play(LaunchOptions options, Script? script)
     {
         var dataDir = DataFolders.Resolve(options.DataDir);
+        // A folder that cannot be made does not stop the game: it starts, says why, and lets the player quit or play unsaved.
+        string? folderProblem = null;
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            WindowsConsole.Refuse($"MeadowMerge: the data folder '{dataDir}' cannot be created: {e.Message}");
-            return 1;
+            folderProblem = $"the data folder '{dataDir}' cannot be created: {e.Message}";
+            Console.Error.WriteLine($"MeadowMerge: {folderProblem}. The game starts without saving.");
         }
 
-        using var instance = SingleInstanceLock.TryTake(dataDir);
-        if (instance == null)
+        using var instance = SingleInstanceLock.TryTake(dataDir, out var lockProblem);
+        if (instance == null && lockProblem == null)
         {
             WindowsConsole.Refuse($"MeadowMerge is already running with the data folder '{dataDir}'. Close it first, or use another --data-dir.");
             return 1;
         }
 
-        using var fileLog = OpenLog(dataDir);
+        using var fileLog = folderProblem == null ? OpenLog(dataDir) : null;
         Log.Sink = fileLog == null
             ? new ConsoleLogSink(LogLevel.Info)
             : new TeeLogSink(new ConsoleLogSink(LogLevel.Info), fileLog);
         AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"The game crashed: {e.ExceptionObject}");
         Log.Info($"{BuildLine} starting; data folder {dataDir}.");
+        if (lockProblem != null && folderProblem == null)
+            Log.Warning($"The game runs without its lock: {lockProblem}. A second copy on this folder would not be stopped.");
 
         var settings = DesktopSettings.Load(dataDir);
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
@@ -110,6 +114,7 @@ public static class Program
         }
         finally
         {
+            launch.SayIfUnsaved();
             Log.Info("Meadow Merge stopped.");
             Log.Sink = new ConsoleLogSink(LogLevel.Info);
         }
@@ -163,7 +168,7 @@ public static class Program
             {
                 if (runner == null || runner.IsFinished) return;
                 runner.Update();
-                if (runner.Failed) { exitCode = 1; host.Quit(); }
+                if (runner.Failed) { exitCode = runner.BadScript ? 2 : 1; host.Quit(); }
                 else if (runner.IsFinished) Log.Info($"Script {script.File} has finished; the game goes on.");
             };
         }

@@ -13,15 +13,34 @@ public sealed class SingleInstanceLock : IDisposable
     private SingleInstanceLock(FileStream stream) => _stream = stream;
 
     /// <summary>The lock, or null when another running copy holds it.</summary>
-    public static SingleInstanceLock? TryTake(string dataDir)
+    public static SingleInstanceLock? TryTake(string dataDir) => TryTake(dataDir, out _);
+
+    /// <summary>
+    /// The lock; or null with <paramref name="problem"/> null when another running copy holds it; or null with the
+    /// reason when the lock cannot be taken for another reason (the lock file is a folder, the folder is read-only
+    /// or missing). Then the game runs without it: it only keeps a second copy off the folder.
+    /// </summary>
+    public static SingleInstanceLock? TryTake(string dataDir, out string? problem)
     {
+        var path = Path.Combine(dataDir, FileName);
+        problem = null;
+        if (Directory.Exists(path))
+        {
+            problem = $"a folder is where the lock file '{path}' belongs";
+            return null;
+        }
         try
         {
-            var stream = new FileStream(Path.Combine(dataDir, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             return new SingleInstanceLock(stream);
         }
-        catch (IOException)
+        catch (IOException e) when (e is not DirectoryNotFoundException && File.Exists(path))
         {
+            return null;   // held: another copy runs on this folder
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"the lock file '{path}' cannot be made ({e.Message})";
             return null;
         }
     }

@@ -19,6 +19,7 @@ public static class GameBoot
         GalleryScene.Register(runtime, SpriteNames.Atlas);
         if (runtime.Services.RewardedAds is SimulatedAds ads) ads.Presenter = SponsorCardView.Install(runtime, SponsorTexts(), SponsorStyle());
         SaveDamagedNotice.ShowIfNeeded(runtime);
+        SaveProblemPages.Install(runtime);
         runtime.Scenes.Register(MainScene, MainScreen.Build);
         MapController.RegisterScriptTarget();
         OrderController.RegisterScriptTargets();

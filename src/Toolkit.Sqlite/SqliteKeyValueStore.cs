@@ -20,6 +20,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private readonly Dictionary<string, StoredValue> _values;
     // Changes since the last flush: a value to write, or null for a deletion.
     private readonly Dictionary<string, StoredValue?> _pending = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reportedTypes = new(StringComparer.Ordinal);
     private bool _clearPending;
     // Committed changes the writer thread takes next (frame-end states only, so disk never holds half a frame).
     private Dictionary<string, StoredValue?> _ready = new(StringComparer.Ordinal);
@@ -56,28 +57,58 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     }
 
     /// <summary>
-    /// Opens (or creates) <see cref="FileName"/> in <paramref name="folder"/>. A damaged file is kept aside
-    /// as "meadow.db.damaged-&lt;yyyyMMdd-HHmmss&gt;" and logged. Throws <see cref="IOException"/> only when no
-    /// store can be made in the folder at all (it cannot be created or written).
+    /// Opens (or creates) <see cref="FileName"/> in <paramref name="folder"/>. Only a file SQLite reports as damaged
+    /// (corrupt, not a database, failing its integrity check) or one that is not this game's is kept aside as
+    /// "meadow.db.damaged-&lt;yyyyMMdd-HHmmss&gt;" and logged. Anything else that stops the store from saving (a
+    /// lock another program holds, no permission, a read-only file or folder, a folder where a file belongs)
+    /// leaves every file as it is and throws <see cref="StoreUnavailableException"/>.
     /// </summary>
     public static SqliteKeyValueStore Open(string folder, Func<DateTime>? now = null)
     {
-        Directory.CreateDirectory(folder);
         var path = System.IO.Path.Combine(folder, FileName);
-        string? damagedCopy = null;
+        try { Directory.CreateDirectory(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StoreUnavailableException(path, $"{StoreWords.FolderCannotBeMade}: {e.Message}", e);
+        }
+        if (Directory.Exists(path)) throw new StoreUnavailableException(path, StoreWords.FolderInPlace);
+        foreach (var side in new[] { "-wal", "-shm", "-journal" })
+            if (Directory.Exists(path + side))
+                throw new StoreUnavailableException(path, $"{StoreWords.JournalFolderInPlace}: a folder named '{FileName}{side}' is in its place");
 
+        string? damagedCopy = null;
         if (File.Exists(path))
         {
             var opened = StoreFile.TryOpenExisting(path, out var problem);
             if (opened != null)
                 return new SqliteKeyValueStore(path, opened.Value.Connection, opened.Value.Values, null);
 
-            damagedCopy = StoreFile.MoveAside(path, (now ?? (() => SystemClock.Instance.Now))());
+            try { damagedCopy = StoreFile.MoveAside(path, (now ?? (() => SystemClock.Instance.Now))()); }
+            catch (IOException e)
+            {
+                throw new StoreUnavailableException(path, $"{StoreWords.Damaged} and cannot be set aside: {problem}", e);
+            }
             Log.Error($"The saved game '{path}' could not be used ({problem}). It was kept as '{damagedCopy}' and a fresh store was started.");
         }
 
         var connection = StoreFile.CreateFresh(path);
         return new SqliteKeyValueStore(path, connection, new Dictionary<string, StoredValue>(StringComparer.Ordinal), damagedCopy);
+    }
+
+    /// <summary>
+    /// The store to play on: <see cref="Open"/>'s, or, when the saved farm cannot be opened for saving, an
+    /// <see cref="UnsavedStore"/> holding whatever could be read of it, which saves nothing and says why.
+    /// </summary>
+    public static IKeyValueStore OpenForPlay(string folder, Func<DateTime>? now = null)
+    {
+        try { return Open(folder, now); }
+        catch (StoreUnavailableException e)
+        {
+            var saved = e.Saved ?? StoreFile.TryReadAnyway(e.StorePath);
+            Log.Error($"The farm cannot be saved: {e.Message}. Every file is left as it is; "
+                      + (saved == null ? "the saved farm could not be read either, so the game starts a farm in memory." : "the saved farm was read and plays in memory."));
+            return new UnsavedStore(e.Message, saved?.Select(kv => (kv.Key, kv.Value.Type, kv.Value.Boxed)));
+        }
     }
 
     /// <summary>Reads every value of a store file without changing it (for inspection tools).
@@ -98,18 +129,31 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
     public string GetString(string key)
     {
-        lock (_gate) return _values.TryGetValue(key, out var v) && v.Type == StoredType.Text ? v.Text! : "";
+        lock (_gate) return Read(key, StoredType.Text, out var v) ? v.Text! : "";
     }
 
     public int GetInt(string key)
     {
-        lock (_gate) return _values.TryGetValue(key, out var v) && v.Type == StoredType.Int ? v.Int : 0;
+        lock (_gate) return Read(key, StoredType.Int, out var v) ? v.Int : 0;
     }
 
     public float GetFloat(string key)
     {
-        lock (_gate) return _values.TryGetValue(key, out var v) && v.Type == StoredType.Float ? v.Float : 0f;
+        lock (_gate) return Read(key, StoredType.Float, out var v) ? v.Float : 0f;
     }
+
+    // Under _gate. A value of another type reads as the default, as the store promises; which key held what is
+    // logged once, so a damaged or hand-edited save is found without the log filling up.
+    private bool Read(string key, StoredType wanted, out StoredValue value)
+    {
+        if (!_values.TryGetValue(key, out value)) return false;
+        if (value.Type == wanted) return true;
+        if (_reportedTypes.Add(key))
+            Log.Error($"Saved value '{key}' holds the {value.Type.ToString().ToLowerInvariant()} '{Shorten(value.Format())}' where a {wanted.ToString().ToLowerInvariant()} is read; it reads as the default.");
+        return false;
+    }
+
+    private static string Shorten(string text) => text.Length <= 60 ? text : text[..57] + "...";
 
     // ---- writes (memory now, disk at flush) ----
 
@@ -185,16 +229,16 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     }
 
     /// <summary>How long <see cref="Flush"/> waits for the disk.</summary>
-    public static TimeSpan FlushWait { get; set; } = TimeSpan.FromSeconds(10);
+    public static readonly TimeSpan FlushWait = TimeSpan.FromSeconds(10);
 
     /// <summary>The first and the longest pause before a refused write is tried again.</summary>
-    public static TimeSpan FirstRetry { get; set; } = TimeSpan.FromSeconds(1);
-    public static TimeSpan LongestRetry { get; set; } = TimeSpan.FromSeconds(5);
+    public static readonly TimeSpan FirstRetry = TimeSpan.FromSeconds(1);
+    public static readonly TimeSpan LongestRetry = TimeSpan.FromSeconds(5);
 
     /// <summary>Why the last write failed, with the path; null while saving works.</summary>
     public string? SaveProblem
     {
-        get { lock (_gate) return _lastFlushError == null ? null : $"{FilePath}: {_lastFlushError}"; }
+        get { lock (_gate) return _lastFlushError == null ? null : $"{_lastFlushError} ({FilePath})"; }
     }
 
     /// <summary>True while some change has not reached disk yet.</summary>

@@ -24,10 +24,13 @@ internal static class StoreFile
         DefaultTimeout = 2,
     }.ToString();
 
-    /// <summary>Opens an existing file and loads it; null (with the reason) when it cannot be used.</summary>
+    /// <summary>Opens an existing file and loads it; null (with the reason) when it is damaged or not this game's.
+    /// Any other failure (a lock, a permission, a read-only file or folder) throws <see cref="StoreUnavailableException"/>
+    /// and leaves the file as it is.</summary>
     public static (SqliteConnection Connection, Dictionary<string, StoredValue> Values)? TryOpenExisting(string path, out string problem)
     {
         var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWrite));
+        Dictionary<string, StoredValue>? values = null;
         try
         {
             connection.Open();
@@ -36,8 +39,16 @@ internal static class StoreFile
                 connection.Dispose();
                 return null;
             }
+            if (!empty) values = LoadRows(connection, path);
+            // A read-only file or folder opens for reading without complaint; find out now, not at the first save.
+            // SQLite opens a file it may not write (read-only, immutable) for reading without a word: ask it.
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+                throw new StoreUnavailableException(path, StoreProblems.ReadOnlyWords(path), null, values);
+            // Another program holding the write lock shows here (after the two-second wait), not at the first save.
+            Execute(connection, "BEGIN IMMEDIATE");
+            Execute(connection, "ROLLBACK");
             if (empty) Execute(connection, CreateTable);
-            var values = LoadRows(connection, path);
+            values ??= new Dictionary<string, StoredValue>(StringComparer.Ordinal);
             SetDurability(connection);
             if (Scalar(connection, "PRAGMA application_id") == 0)
                 Execute(connection, $"PRAGMA application_id = {ApplicationId}; PRAGMA user_version = {SchemaVersion}");
@@ -45,10 +56,41 @@ internal static class StoreFile
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            problem = e.Message;
             connection.Dispose();
-            return null;
+            SqliteConnection.ClearAllPools();
+            if (StoreProblems.IsDamage(e))
+            {
+                problem = e.Message;
+                return null;
+            }
+            if (e is StoreUnavailableException) throw;
+            throw new StoreUnavailableException(path, StoreProblems.Describe(e, path), e, values);
         }
+    }
+
+    /// <summary>
+    /// Reads what can be read of a file the store cannot open for saving, changing nothing: read-only, and when even
+    /// that fails (a read-only folder where the journal's shared memory cannot be made), as an unchanging file.
+    /// Null when it cannot be read at all (no permission, not there, damaged).
+    /// </summary>
+    public static Dictionary<string, StoredValue>? TryReadAnyway(string path)
+    {
+        if (!File.Exists(path)) return null;
+        foreach (var source in new[] { path, new Uri(System.IO.Path.GetFullPath(path)).AbsoluteUri + "?immutable=1" })
+        {
+            try
+            {
+                using var connection = new SqliteConnection(ConnectionString(source, SqliteOpenMode.ReadOnly));
+                connection.Open();
+                if (!CheckHealth(connection, out _, out var empty)) return null;
+                return empty ? new Dictionary<string, StoredValue>(StringComparer.Ordinal) : LoadRows(connection, path);
+            }
+            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+            {
+                Log.Debug($"Reading '{source}' read-only failed: {e.Message}");
+            }
+        }
+        return null;
     }
 
     /// <summary>Reads every row without writing anything; throws <see cref="InvalidDataException"/> when the file cannot be used.</summary>
@@ -78,10 +120,14 @@ internal static class StoreFile
             Execute(connection, $"{CreateTable}; PRAGMA application_id = {ApplicationId}; PRAGMA user_version = {SchemaVersion}");
             return connection;
         }
-        catch (Exception e) when (e is SqliteException or UnauthorizedAccessException)
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             connection.Dispose();
-            throw new IOException($"A store file cannot be created at '{path}': {e.Message}", e);
+            SqliteConnection.ClearAllPools();
+            // Leave no half-made file behind: the next start must not take it for a damaged farm.
+            try { if (File.Exists(path) && new FileInfo(path).Length == 0) File.Delete(path); }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
+            throw new StoreUnavailableException(path, $"{StoreWords.NothingCanBeMade}: {StoreProblems.Describe(e, path)}", e);
         }
     }
 

@@ -17,16 +17,41 @@ public static class StoreProblems
     /// <summary>True when another program holds the file's lock.</summary>
     public static bool IsLock(Exception e) => e is SqliteException { SqliteErrorCode: Busy or Locked };
 
+    /// <summary>A short plain description of <paramref name="e"/> with the store file at <paramref name="path"/>,
+    /// for the log and the player.</summary>
+    public static string Describe(Exception e, string path) =>
+        e is SqliteException { SqliteErrorCode: ReadOnly or CantOpen or Perm } or UnauthorizedAccessException && !FolderWritable(path)
+            ? StoreWords.ReadOnlyFolder
+            : Describe(e);
+
+    /// <summary>The words for a store file SQLite opened for reading only.</summary>
+    public static string ReadOnlyWords(string path) => FolderWritable(path) ? StoreWords.ReadOnlyFile : StoreWords.ReadOnlyFolder;
+
+    /// <summary>Whether a file can be made beside <paramref name="path"/> (tried with a probe that is removed at once).</summary>
+    public static bool FolderWritable(string path)
+    {
+        var probe = path + ".probe-" + Environment.ProcessId;
+        try
+        {
+            using (File.Create(probe, 1, FileOptions.DeleteOnClose)) { }
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>A short plain description of <paramref name="e"/>, for the log and the player.</summary>
     public static string Describe(Exception e) => e switch
     {
-        SqliteException { SqliteErrorCode: Busy or Locked } => "another program is using the saved farm and holds its lock",
-        SqliteException { SqliteErrorCode: ReadOnly } => "the saved farm or its folder is read-only",
-        SqliteException { SqliteErrorCode: Perm } or UnauthorizedAccessException => "there is no permission to use the saved farm",
-        SqliteException { SqliteErrorCode: Full } => "the disk is full",
-        SqliteException { SqliteErrorCode: CantOpen } => "the saved farm cannot be opened (no permission, or a folder where a file belongs)",
-        SqliteException { SqliteErrorCode: IoErr } => "the disk could not read or write the saved farm",
-        SqliteException { SqliteErrorCode: Corrupt or NotADb } => "the saved farm is damaged",
+        SqliteException { SqliteErrorCode: Busy or Locked } => StoreWords.Locked,
+        SqliteException { SqliteErrorCode: ReadOnly } => StoreWords.ReadOnlyFile,
+        SqliteException { SqliteErrorCode: Perm } or UnauthorizedAccessException => StoreWords.NoPermission,
+        SqliteException { SqliteErrorCode: Full } => StoreWords.DiskFull,
+        SqliteException { SqliteErrorCode: CantOpen } => StoreWords.CannotOpen,
+        SqliteException { SqliteErrorCode: IoErr } => StoreWords.DiskError,
+        SqliteException { SqliteErrorCode: Corrupt or NotADb } => StoreWords.Damaged,
         _ => e.Message,
     };
 }

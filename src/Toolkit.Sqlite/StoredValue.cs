@@ -24,6 +24,14 @@ internal readonly struct StoredValue
         _ => string.Equals(Text, other.Text, StringComparison.Ordinal),
     };
 
+    /// <summary>The value as an object of its type (string, int or float).</summary>
+    public object Boxed => Type switch
+    {
+        StoredType.Int => Int,
+        StoredType.Float => Float,
+        _ => Text ?? "",
+    };
+
     public static StoredValue OfText(string text) => new(StoredType.Text, text, 0, 0);
     public static StoredValue OfInt(int value) => new(StoredType.Int, null, value, 0);
     public static StoredValue OfFloat(float value) => new(StoredType.Float, null, 0, value);

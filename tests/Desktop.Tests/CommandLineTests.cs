@@ -67,6 +67,7 @@ public class CommandLineTests
         { "--quit-after 0", "--quit-after needs a number of seconds above 0" },
         { "--quit-after soon", "--quit-after needs a number of seconds above 0" },
         { "--quit-after NaN", "--quit-after needs a number of seconds above 0" },
+        { "--quit-after 86401", "--quit-after needs a number of seconds above 0 and at most 86400 (a day)" },
         { "--clock 2026-12-05", "--clock needs a time like" },
         { "--clock 2026-13-05T10:00:00", "--clock needs a time like" },
         { "--window 900", "--window needs a size like 720x1280" },

@@ -58,6 +58,20 @@ public class ExecutableTests(ITestOutputHelper output)
         Assert.Equal("", stderr);
     }
 
+    [Theory]
+    [InlineData("tap @UICanvas/NoSuchButton", "no object at 'UICanvas/NoSuchButton'")]
+    [InlineData("tap @block:99~99", "target '@block:99~99' is not there")]
+    public void A_script_whose_target_cannot_be_found_stops_with_code_2_and_its_line(string line, string message)
+    {
+        using var folder = new TempFolder();
+        var script = folder.File("play.txt");
+        File.WriteAllText(script, $"wait 2.5\n{line}\nquit\n");
+        var (code, _, stderr) = GameProcess.Run(GameProcess.Dotnet,
+            new[] { GameProcess.Assembly, "--headless", "--script", script, "--data-dir", folder.File("data") }, NoDisplay);
+        Assert.Equal(2, code);
+        Assert.Contains($"play.txt:2: {message}", stderr);
+    }
+
     /// <summary>
     /// The one test with a real window, under a virtual screen: the toolkit gallery boots, draws, is
     /// driven by a short script, writes the screenshots asked for and quits by itself.

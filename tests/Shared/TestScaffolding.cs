@@ -30,3 +30,30 @@ public sealed class CapturedLog : IDisposable
 
     public void Dispose() => Log.Sink = _previous;
 }
+
+/// <summary>Makes a file or folder read-only for this process, also when the tests run as root (who ignores
+/// permissions): there the file is made immutable.</summary>
+public static class ReadOnly
+{
+    public static string Make(string path)
+    {
+        if (Environment.UserName == "root" && !OperatingSystem.IsWindows()) Run("chattr", "+i", path);
+        else if (Directory.Exists(path)) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        else File.SetAttributes(path, FileAttributes.ReadOnly);
+        return path;
+    }
+
+    public static void Undo(string path)
+    {
+        if (Environment.UserName == "root" && !OperatingSystem.IsWindows()) Run("chattr", "-i", path);
+        else if (Directory.Exists(path)) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        else File.SetAttributes(path, FileAttributes.Normal);
+    }
+
+    private static void Run(string tool, params string[] args)
+    {
+        using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(tool, args) { RedirectStandardError = true }) ?? throw new InvalidOperationException(tool);
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException($"{tool} {string.Join(' ', args)}: {p.StandardError.ReadToEnd()}");
+    }
+}

@@ -69,9 +69,14 @@ public static class Harness
                 var uncut = Path.Combine(work, $"uncut-{s}");
                 var watch = Stopwatch.StartNew();
                 long longestWal = 0;
+                int uncutCode;
                 using (var process = Start(scriptPath, uncut))
+                {
                     while (!process.WaitForExit(0)) longestWal = Math.Max(longestWal, WalLength(uncut));
+                    uncutCode = process.ExitCode;
+                }
                 var length = watch.Elapsed;
+                if (uncutCode != 0) failures.Add($"script {s}: the executable's uncut run ended with code {uncutCode}, not at the script's end");
                 var end = ReadKilled(uncut, out var endProblem);
                 if (end == null || !states.Contains(end))
                     failures.Add($"script {s}: the executable's uncut run ended in a state the reference never made ({endProblem ?? "differs"})");

@@ -114,7 +114,7 @@ public sealed class CropController : Component
             _SeedType = SeedDouble ? SeedType.Double : SeedType.Normal,
         });
         AudioCtr.Instance.PlaySouth(SoundNames.CropPlanted);
-        PlayerData.SaveDataInt(PlayerDataKey.planted, PlayerData.GetDataInt(PlayerDataKey.planted, 0) + 1);
+        PlayerData.AddToCount(PlayerDataKey.planted, 1);
         GameController.Instance?.BringIntoView(anchor, area);
         return item.GameObject;
     }
@@ -144,7 +144,7 @@ public sealed class CropController : Component
         if (item == null) { ReleaseReservation(anchor, GridArea.FourGrid); return; }
         lever.CreatCoin(-price);
         _hadItems = true;
-        PlayerData.SaveDataInt(PlayerDataKey.building, PlayerData.GetDataInt(PlayerDataKey.building, 0) + 1);
+        PlayerData.AddToCount(PlayerDataKey.building, 1);
         AudioCtr.Instance.PlaySouth(SoundNames.CropPlanted);
         // The new building stands on its blocks from its first run; its record goes with the coins now.
         item.OccupyBlock();
@@ -222,6 +222,7 @@ public sealed class CropController : Component
     private void RestoreAll()
     {
         CropItem.KeptRecords.Clear();
+        CropItem.KeptBlocks.Clear();
         foreach (var record in PlayerData.GetCropItemData())
         {
             if ((int)record._gridAre < (int)GridArea.FourGrid)
@@ -253,10 +254,20 @@ public sealed class CropController : Component
         return level;
     }
 
+    /// <summary>Keeps a record that cannot come back in the save, and its blocks reserved, so nothing is put on top
+    /// of it and it can return once the table or template is mended.</summary>
     private static void Keep(CropItemRecord r, string why)
     {
-        Log.Error($"Saved item '{r._cropType}' at {CropItem.PositionText(r._Position)} is not put on the map: {why}. It stays in the save.");
+        Log.Error($"Saved item '{r._cropType}' at {CropItem.PositionText(r._Position)} is not put on the map: {why}. It stays in the save and its blocks stay reserved.");
         CropItem.KeptRecords.Add(r);
+        var (w, h) = CropItem.Footprint((int)r._gridAre >= (int)GridArea.FourGrid ? GridArea.FourGrid : r._gridAre);
+        for (var i = 0; i < w; i++)
+            for (var j = 0; j < h; j++)
+            {
+                var key = CropItem.PositionText(new Vector2(r._Position.X - i, r._Position.Y + j));
+                CropItem.KeptBlocks.Add(key);
+                if (MapController.MapItems.TryGetValue(key, out var block)) block._IsEmpty = BlockSteta.Nonempt;
+            }
     }
 
     private void PeriodicSave()

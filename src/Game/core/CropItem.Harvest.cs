@@ -15,7 +15,7 @@ public partial class CropItem
     public static int HarvestUnits(int interval, int capacity, float? secondsLeft)
     {
         if (secondsLeft is not { } left || interval <= 0) return capacity;
-        var passed = (int)Math.Truncate(interval * capacity - left);
+        var passed = (int)Math.Clamp(Math.Truncate((double)TimeToFill(interval, capacity) - left), 0, int.MaxValue);
         return Math.Clamp(passed / interval, 0, capacity);
     }
 
@@ -45,7 +45,8 @@ public partial class CropItem
         }
 
         if (theTimer != null) theTimer = theTimer.TheTimerReMove();
-        StartFilling(interval * capacity - TheTimerController.GetJetlag(_Time), interval, interval * capacity);
+        var toFill = TimeToFill(interval, capacity);
+        StartFilling(toFill - TheTimerController.GetJetlag(_Time), interval, toFill);
         if (units == 0) return;
 
         EffectsController.Instance?.CreatEff(GameObject, EffType.Eff_leave, 0, 0, 0);

@@ -134,7 +134,7 @@ public partial class CropItem
         {
             var key = PositionText(block);
             if (!MapController.MapItems.TryGetValue(key, out var mapItem) || mapItem._IsLock == BlockLock.NotUnlock
-                || (CropItems.TryGetValue(key, out var holder) && holder != this))
+                || (CropItems.TryGetValue(key, out var holder) && holder != this) || KeptBlocks.Contains(key))
             {
                 blocked = true;
                 break;
@@ -147,7 +147,7 @@ public partial class CropItem
             Log.Error($"Item '{_cropType}' cannot stand at {PositionText(_Position)} and the map has no free space for it; it stays where it was saved.");
             return;
         }
-        Log.Error($"Item '{_cropType}' cannot stand at {PositionText(_Position)} (a block is missing, locked or taken); it moves to {PositionText(room)}.");
+        Log.Error($"Item '{_cropType}' cannot stand at {PositionText(_Position)} (a block is missing, locked, taken or kept for a saved item); it moves to {PositionText(room)}.");
         _Position = room;
     }
 

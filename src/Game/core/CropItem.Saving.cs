@@ -10,12 +10,35 @@ public partial class CropItem
     /// table costs the player nothing once it is mended.</summary>
     public static readonly List<CropItemRecord> KeptRecords = new();
 
+    /// <summary>The blocks the kept records stand on: reserved, so no item is placed or dropped on top of them.</summary>
+    public static readonly HashSet<string> KeptBlocks = new(StringComparer.Ordinal);
+
     /// <summary>Set when a saved field of any item, or the registry, changed since the item list was last written:
     /// the crop controller then writes the list just before the frame's commit, so a harvest's restarted
     /// filling time or a merge reaches disk in the same commit as the goods it credited.</summary>
     public static bool SavedStateChanged { get; set; }
 
-    private static void Changed() => SavedStateChanged = true;
+    // This item's text in the item list, kept until one of its saved fields changes: a frame that harvests one
+    // crop rewrites the list without formatting every other item again.
+    private string? _recordText;
+    private bool _recordTextMade;
+
+    private void Changed()
+    {
+        _recordTextMade = false;
+        SavedStateChanged = true;
+    }
+
+    /// <summary>This item's text in the item list (null when it cannot be saved; the reason is logged once per change).</summary>
+    public string? RecordText()
+    {
+        if (!_recordTextMade)
+        {
+            _recordText = PlayerData.ItemText(ToRecord());
+            _recordTextMade = true;
+        }
+        return _recordText;
+    }
 
     /// <summary>This item's saved fields.</summary>
     public CropItemRecord ToRecord() => new()
@@ -50,10 +73,29 @@ public partial class CropItem
         return records;
     }
 
-    /// <summary>Stores every item as the item list (committed with the frame).</summary>
+    /// <summary>Stores every item as the item list (committed with the frame), in the order of
+    /// <see cref="CollectRecords"/>, from each item's kept text.</summary>
     public static void UpdateData(GameObject? root = null)
     {
         SavedStateChanged = false;
-        PlayerData.SaveCropItemData(CollectRecords(root));
+        var seen = new HashSet<CropItem>(ReferenceEqualityComparer.Instance);
+        var list = new System.Text.StringBuilder(64 * CropItems.Count + 64);
+        void Add(string? text)
+        {
+            if (text == null) return;
+            if (list.Length > 0) list.Append('=');
+            list.Append(text);
+        }
+        foreach (var (_, item) in CropItems)
+            if (seen.Add(item)) Add(item.RecordText());
+        if (root != null)
+            foreach (var child in root.Children)
+            {
+                if (child.IsDestroyed || child.DestroyQueued) continue;
+                if (child.GetComponent<CropItem>() is { IsDestroyed: false, DestroyQueued: false } item && seen.Add(item))
+                    Add(item.RecordText());
+            }
+        foreach (var record in KeptRecords) Add(PlayerData.ItemText(record));
+        PlayerData.SaveData(PlayerDataKey.CropKey, list.ToString());
     }
 }

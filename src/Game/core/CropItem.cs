@@ -64,6 +64,7 @@ public partial class CropItem : Component
     {
         CropItems.Clear();
         KeptRecords.Clear();
+        KeptBlocks.Clear();
         SavedStateChanged = false;
         SeedPage = null;
         CropPage = null;
@@ -105,6 +106,11 @@ public partial class CropItem : Component
         if (info == null) Log.Error($"Item '{_cropType}' at {PositionText(_Position)} has crop id {level}, which the catalogue lacks; it cannot {doing}.");
         return info;
     }
+
+    /// <summary>Seconds from empty to full, held to the longest span the game measures (a table's huge interval or
+    /// capacity must not wrap to a negative time that fills the crop at once).</summary>
+    public static int TimeToFill(int interval, int capacity) =>
+        (int)Math.Clamp((long)interval * capacity, 0, Calendar.LongestSpanSeconds);
 
     /// <summary>An index into the catalogue's per-level arrays, kept inside them whatever the saved level.</summary>
     private static int LevelIndex(CropInfoItem info, int level) => Math.Clamp(level, 0, Math.Max(0, info._lvInterval.Length - 1));
@@ -149,7 +155,7 @@ public partial class CropItem : Component
         var lv = LevelIndex(info, _cropleve);
         var interval = info._lvInterval[lv];
         var capacity = info._lvCapacity[lv];
-        var toFill = interval * capacity;
+        var toFill = TimeToFill(interval, capacity);
         var elapsed = TheTimerController.GetJetlag(_Time);
         if (theTimer != null) theTimer = theTimer.TheTimerReMove();
         if (elapsed >= toFill)

@@ -41,6 +41,15 @@ public static class PlayerData
         Flush(store);
     }
 
+    /// <summary>Adds to a stored count (seeds planted, buildings bought, days played), stopping at the 32-bit limits
+    /// instead of wrapping to a negative count.</summary>
+    public static int AddToCount(string key, int amount)
+    {
+        var total = (int)Math.Clamp((long)GetDataInt(key, 0) + amount, int.MinValue, int.MaxValue);
+        SaveDataInt(key, total);
+        return total;
+    }
+
     /// <summary>Stores a text (a date-time text, a day of play) and flushes.</summary>
     public static void SaveData(string key, string data)
     {
@@ -73,8 +82,23 @@ public static class PlayerData
 
     // ---- block list: x~y joined by "=" ----
 
-    public static void SetBlockData(string key, IEnumerable<Vector2> Poins) =>
-        SaveData(key, string.Join("=", Poins.Select(BlockPosition)));
+    /// <summary>Stores a block list. A position that could not be read back (not two whole numbers) is left out
+    /// with an error, so the list stays readable.</summary>
+    public static void SetBlockData(string key, IEnumerable<Vector2> Poins)
+    {
+        var texts = new List<string>();
+        foreach (var p in Poins)
+        {
+            if (CanWrite(p)) texts.Add(BlockPosition(p));
+            else Log.Error($"Block position ({p.X}, {p.Y}) is not saved under '{key}': it is not two whole numbers and could not be read back.");
+        }
+        SaveData(key, string.Join("=", texts));
+    }
+
+    /// <summary>Whether a position is written as two whole numbers that read back equal.</summary>
+    public static bool CanWrite(Vector2 p) => Whole(p.X) && Whole(p.Y);
+
+    private static bool Whole(float v) => float.IsFinite(v) && v == MathF.Round(v) && v >= int.MinValue && v <= int.MaxValue;
 
     /// <summary>The positions of a block list, in stored order; the empty text is an empty list.</summary>
     public static List<Vector2> GetBlockData(string key)
@@ -102,17 +126,27 @@ public static class PlayerData
     {
         var texts = new List<string>();
         foreach (var item in CropItems)
-        {
-            if (item._cropType.Contains('*') || item._cropType.Contains('='))
-            {
-                Log.Error($"Item '{item._cropType}' at {BlockPosition(item._Position)} is not saved: its type holds '*' or '='.");
-                continue;
-            }
-            texts.Add(string.Format(Invariant, "{0}*{1}*{2}*{3}*{4}*{5}*{6}",
-                item._cropType, BlockPosition(item._Position), item._cropleve, DateTimeText.Write(item._Time),
-                (int)item._gridAre, item.level, (int)item._SeedType));
-        }
+            if (ItemText(item) is { } text) texts.Add(text);
         SaveData(PlayerDataKey.CropKey, string.Join("=", texts));
+    }
+
+    /// <summary>One item of the item list: its seven fields joined by "*"; null, with an error, for an item that
+    /// could not be read back (its type holds a separator, its position is not two whole numbers).</summary>
+    public static string? ItemText(CropItemRecord item)
+    {
+        if (item._cropType.Contains('*') || item._cropType.Contains('='))
+        {
+            Log.Error($"Item '{item._cropType}' at {BlockPosition(item._Position)} is not saved: its type holds '*' or '='.");
+            return null;
+        }
+        if (!CanWrite(item._Position))
+        {
+            Log.Error($"Item '{item._cropType}' at ({item._Position.X}, {item._Position.Y}) is not saved: its position is not two whole numbers and could not be read back.");
+            return null;
+        }
+        return string.Format(Invariant, "{0}*{1}*{2}*{3}*{4}*{5}*{6}",
+            item._cropType, BlockPosition(item._Position), item._cropleve, DateTimeText.Write(item._Time),
+            (int)item._gridAre, item.level, (int)item._SeedType);
     }
 
     /// <summary>The saved items in stored order; the empty text is an empty list.</summary>

@@ -111,8 +111,7 @@ public sealed class TheTimerController : Component
     {
         var runtime = Runtime.Current;
         if (runtime == null) { Log.Error("No game is running: the time since a moment cannot be measured."); return 0; }
-        var seconds = Math.Truncate((runtime.Clock.Now - EarlierTime).TotalSeconds);
-        return (int)Math.Clamp(seconds, int.MinValue, int.MaxValue);
+        return Calendar.SecondsBetween(EarlierTime, runtime.Clock.Now);
     }
 
     /// <summary>Seconds as "mm:ss": minutes with a leading zero below ten minutes (and no upper limit),
@@ -140,6 +139,6 @@ public sealed class TheTimerController : Component
             else Log.Error($"Saved value '{PlayerDataKey.landing}' is '{stored}', not year=month=day; today is counted anew.");
         }
         PlayerData.SaveData(PlayerDataKey.landing, PlayerData.DayOfPlayText(today));
-        PlayerData.SaveDataInt(PlayerDataKey.landingDays, PlayerData.GetDataInt(PlayerDataKey.landingDays, 0) + 1);
+        PlayerData.AddToCount(PlayerDataKey.landingDays, 1);
     }
 }

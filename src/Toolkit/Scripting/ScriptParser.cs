@@ -13,6 +13,10 @@ public static class ScriptParser
     public const float CanvasWidth = 1080f;
     public const float CanvasHeight = 1920f;
     public const double DefaultDragSeconds = 0.3;
+    /// <summary>The longest <c>wait</c> (and drag): a day of frames.</summary>
+    public const double MostWaitSeconds = 86400;
+    /// <summary>The farthest <c>advance</c>, either way: the span of the calendar (years 1 to 9999).</summary>
+    public static readonly double MostAdvanceSeconds = (DateTime.MaxValue - DateTime.MinValue).TotalSeconds;
 
     private const string Usage =
         "wait S, advance S, tap P, drag P P [S], press P, move P, release [P], key NAME, restart, screenshot FILE, quit";
@@ -93,10 +97,10 @@ public static class ScriptParser
         var args = new Args(name, words);
         ScriptCommand command = name switch
         {
-            "wait" => new WaitCommand(line, args.Seconds("seconds", allowNegative: false)),
-            "advance" => new AdvanceCommand(line, args.Seconds("seconds", allowNegative: true)),
+            "wait" => new WaitCommand(line, args.Seconds("seconds", allowNegative: false, MostWaitSeconds)),
+            "advance" => new AdvanceCommand(line, args.Seconds("seconds", allowNegative: true, MostAdvanceSeconds)),
             "tap" => new TapCommand(line, args.Point()),
-            "drag" => new DragCommand(line, args.Point(), args.Point(), args.AtEnd ? DefaultDragSeconds : args.Seconds("seconds", allowNegative: false)),
+            "drag" => new DragCommand(line, args.Point(), args.Point(), args.AtEnd ? DefaultDragSeconds : args.Seconds("seconds", allowNegative: false, MostWaitSeconds)),
             "press" => new PressCommand(line, args.Point()),
             "move" => new MoveCommand(line, args.Point()),
             "release" => new ReleaseCommand(line, args.AtEnd ? null : args.Point()),
@@ -130,11 +134,12 @@ public static class ScriptParser
             return words[_next++];
         }
 
-        public double Seconds(string what, bool allowNegative)
+        public double Seconds(string what, bool allowNegative, double most)
         {
             var word = Take(what);
             if (!TryNumber(word, out var value)) throw new BadLine($"'{word}' is not a number of seconds");
             if (!allowNegative && value < 0) throw new BadLine($"'{command}' needs a duration of zero or more, not {word}");
+            if (Math.Abs(value) > most) throw new BadLine($"'{command}' takes at most {most:0} seconds, not {word}");
             return value;
         }
 

@@ -40,6 +40,9 @@ public sealed class ScriptRunner
     public string? Error { get; private set; }
 
     public bool Failed => Error != null;
+    /// <summary>The script itself was wrong: a target it names is missing, hidden or off the screen. The executable
+    /// exits with 2 for it, as for a line that does not parse.</summary>
+    public bool BadScript { get; private set; }
 
     /// <summary>The line of the command running now, or null when none is.</summary>
     public int? CurrentLine => _current != null && _index < _script.Commands.Count ? _script.Commands[_index].Line : null;
@@ -63,6 +66,7 @@ public sealed class ScriptRunner
             catch (Exception e)
             {
                 var message = e is ScriptFailure ? e.Message : $"{e.GetType().Name}: {e.Message}";
+                BadScript = e is ScriptFailure;
                 Fail(_script.Commands[_index].Line, message);
                 return;
             }

@@ -50,7 +50,7 @@ public sealed class JsonlTracking : ITracking
 
     public void Send(string eventName, IReadOnlyDictionary<string, string> values)
     {
-        var line = Format(new DateTimeOffset(_clock.Now), eventName, values);
+        var line = Format(WithOffset(_clock.Now), eventName, values);
         lock (_gate)
         {
             try
@@ -67,6 +67,14 @@ public sealed class JsonlTracking : ITracking
     }
 
     /// <summary>The line written for one event.</summary>
+    /// <summary>A local time with its offset; at the very ends of the calendar, where the offset would carry it past
+    /// them, the time as it reads with no offset (a moved clock must never stop the tracking, or the game).</summary>
+    public static DateTimeOffset WithOffset(DateTime now)
+    {
+        try { return new DateTimeOffset(now); }
+        catch (ArgumentOutOfRangeException) { return new DateTimeOffset(DateTime.SpecifyKind(now, DateTimeKind.Unspecified), TimeSpan.Zero); }
+    }
+
     public static string Format(DateTimeOffset time, string eventName, IReadOnlyDictionary<string, string> values)
     {
         using var buffer = new MemoryStream();

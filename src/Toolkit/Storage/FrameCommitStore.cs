@@ -53,6 +53,7 @@ public sealed class FrameCommitStore(IKeyValueStore inner) : IKeyValueStore
     }
 
     public string? SaveProblem => Inner.SaveProblem;
+    public string? OpenProblem => Inner.OpenProblem;
     public bool HasUnsavedChanges => _wrote || Inner.HasUnsavedChanges;
     public bool RecoveredFromDamage => Inner.RecoveredFromDamage;
     public string? DamagedCopyPath => Inner.DamagedCopyPath;

@@ -27,6 +27,9 @@ public interface IKeyValueStore : IDisposable
     string? SaveProblem => null;
     /// <summary>True while some change has not reached disk yet.</summary>
     bool HasUnsavedChanges => false;
+    /// <summary>Why the saved farm could not be opened for saving at all (the game then asks the player to quit or
+    /// play without saving); null for a store that saves.</summary>
+    string? OpenProblem => null;
     /// <summary>Every key with its type and value, sorted by key (ordinal).</summary>
     IReadOnlyList<(string Key, StoredType Type, string Value)> Dump();
     /// <summary>True when the saved file was found damaged at open, kept aside, and a fresh store started

@@ -15,12 +15,17 @@ public sealed class OffsetClock : IClock
     /// <summary>Uses <paramref name="system"/> as the underlying local time (tests pass a fixed one).</summary>
     public OffsetClock(Func<DateTime> system) => _system = system;
 
-    public DateTime Now => DateTime.SpecifyKind(_system().AddTicks(Interlocked.Read(ref _offsetTicks)), DateTimeKind.Local);
+    public DateTime Now => DateTime.SpecifyKind(Calendar.Add(_system(), Interlocked.Read(ref _offsetTicks) / (double)TimeSpan.TicksPerSecond), DateTimeKind.Local);
 
     public TimeSpan Offset => TimeSpan.FromTicks(Interlocked.Read(ref _offsetTicks));
 
-    /// <summary>Moves the clock by <paramref name="seconds"/> (negative moves it back).</summary>
-    public void AdvanceSeconds(double seconds) => Interlocked.Add(ref _offsetTicks, TimeSpan.FromSeconds(seconds).Ticks);
+    /// <summary>Moves the clock by <paramref name="seconds"/> (negative moves it back); it stops at the ends of the calendar.</summary>
+    public void AdvanceSeconds(double seconds)
+    {
+        var now = _system();
+        var target = Calendar.Add(Now, seconds);
+        Interlocked.Exchange(ref _offsetTicks, target.Ticks - now.Ticks);
+    }
 
     /// <summary>Makes the clock read <paramref name="now"/> at this moment and run on from there.</summary>
     public void SetNow(DateTime now) => Interlocked.Exchange(ref _offsetTicks, (now - _system()).Ticks);

@@ -60,11 +60,14 @@ public sealed class ManualSystemTimer : ISystemTimer
         _clock.Moved += OnMoved;
     }
 
+    /// <summary>The most times one move of the clock fires the timer (an hour of seconds).</summary>
+    public const int MaxFiresPerMove = 3600;
+
     public void Start()
     {
         if (Running) return;
         Running = true;
-        _nextDue = _clock.Now.AddMilliseconds(IntervalMilliseconds);
+        _nextDue = Calendar.Add(_clock.Now, IntervalMilliseconds / 1000.0);
     }
 
     public void Stop() => Running = false;
@@ -72,10 +75,17 @@ public sealed class ManualSystemTimer : ISystemTimer
     private void OnMoved(DateTime from, DateTime to)
     {
         if (!Running) return;
-        if (to < from) { _nextDue = to.AddMilliseconds(IntervalMilliseconds); return; }
-        while (Running && to >= _nextDue)
+        if (to < from) { _nextDue = Calendar.Add(to, IntervalMilliseconds / 1000.0); return; }
+        // A jump of days or years fires for the first hour of it only: the frame reads one tick anyway, and
+        // firing once per second of a year would stall the host.
+        for (var fired = 0; Running && to >= _nextDue && _nextDue < DateTime.MaxValue; fired++)
         {
-            _nextDue = _nextDue.AddMilliseconds(IntervalMilliseconds);
+            if (fired == MaxFiresPerMove)
+            {
+                _nextDue = Calendar.Add(to, IntervalMilliseconds / 1000.0);
+                break;
+            }
+            _nextDue = Calendar.Add(_nextDue, IntervalMilliseconds / 1000.0);
             Elapsed?.Invoke();
         }
     }

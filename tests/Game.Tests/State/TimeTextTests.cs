@@ -18,11 +18,12 @@ public class TimeTextTests
     }
 
     [Fact]
-    public void GetJetlag_clamps_spans_beyond_the_integer_range()
+    public void GetJetlag_holds_spans_to_about_34_years_so_sums_of_them_cannot_overflow()
     {
         using var host = GameHosts.Scene();
-        Assert.Equal(int.MaxValue, TheTimerController.GetJetlag(DateTime.MinValue));
-        Assert.Equal(int.MinValue, TheTimerController.GetJetlag(DateTime.MaxValue));
+        Assert.Equal(Calendar.LongestSpanSeconds, TheTimerController.GetJetlag(DateTime.MinValue));
+        Assert.Equal(-Calendar.LongestSpanSeconds, TheTimerController.GetJetlag(DateTime.MaxValue));
+        Assert.True(TheTimerController.GetJetlag(DateTime.MaxValue) - Calendar.LongestSpanSeconds < 0);
     }
 
     [Theory]

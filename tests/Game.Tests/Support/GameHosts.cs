@@ -27,13 +27,14 @@ public static class GameHosts
     /// <paramref name="tutorial"/> is set, the farm has the tutorial finished and today's sign-in claimed (where
     /// its store does not say otherwise), so neither covers the farm the test plays on.</summary>
     public static HeadlessHost Game(string assets, IKeyValueStore? store = null, DateTime? start = null, bool tutorial = false,
-        IRewardedAds? ads = null) =>
+        IRewardedAds? ads = null, string? language = null) =>
         new(new HeadlessOptions
         {
             AssetsPath = assets,
             Start = start ?? DefaultStart,
             Store = store ?? new MemoryKeyValueStore(),
             RewardedAds = ads,
+            Language = language,
             Boot = rt =>
             {
                 GameBoot.Configure(rt);
