@@ -218,6 +218,7 @@ public sealed class DesktopHost : IScriptHost
     private void FeedInput()
     {
         var input = Runtime.Input;
+        Runtime.Screen.SetVisibleWidth(_graphics!.View.VisibleWidth);
         _mouse.Update(input, _graphics!.View, Rl.GetMousePosition(),
             Rl.IsMouseButtonPressed(Raylib_cs.MouseButton.Left), Rl.IsMouseButtonReleased(Raylib_cs.MouseButton.Left));
         var wheel = Rl.GetMouseWheelMove();

@@ -47,6 +47,21 @@ public readonly record struct LetterboxView
 
     public static bool OnCanvas(Vector2 canvas) => canvas.X >= 0 && canvas.X <= CanvasWidth && canvas.Y >= 0 && canvas.Y <= CanvasHeight;
 
+    /// <summary>Canvas units the window spans across: the canvas's width, more in a landscape window.</summary>
+    public float VisibleWidth => WindowWidth / Scale;
+
+    /// <summary>The canvas x at the window's left edge (below 0 when there are side bars).</summary>
+    public float VisibleLeft => -OffsetX / Scale;
+
+    /// <summary>Whether a canvas point lies in the part of the canvas plane the window shows (the canvas, widened
+    /// to the window's sides in a landscape window, where the map is drawn).</summary>
+    public bool InView(Vector2 canvas) =>
+        canvas.X >= VisibleLeft && canvas.X <= VisibleLeft + VisibleWidth && canvas.Y >= 0 && canvas.Y <= CanvasHeight;
+
+    /// <summary>A canvas point moved into the part the window shows.</summary>
+    public Vector2 ClampToView(Vector2 canvas) =>
+        Vector2.Clamp(canvas, new Vector2(VisibleLeft, 0), new Vector2(VisibleLeft + VisibleWidth, CanvasHeight));
+
     public static Vector2 ClampToCanvas(Vector2 canvas) => Vector2.Clamp(canvas, Vector2.Zero, new Vector2(CanvasWidth, CanvasHeight));
 
     /// <summary>The window pixels a canvas rectangle covers, edges rounded to the nearest pixel.</summary>
@@ -61,4 +76,7 @@ public readonly record struct LetterboxView
 
     /// <summary>The canvas itself in window pixels.</summary>
     public PixelRect CanvasArea => ToWindow(new RectF(0, 0, CanvasWidth, CanvasHeight));
+
+    /// <summary>The window pixels the canvas plane reaches: the canvas, widened to the window's sides in a landscape window.</summary>
+    public PixelRect ViewArea => ToWindow(new RectF(VisibleLeft, 0, VisibleWidth, CanvasHeight));
 }

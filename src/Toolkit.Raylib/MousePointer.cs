@@ -5,8 +5,8 @@ namespace MeadowMerge.Toolkit.Raylib;
 /// <summary>
 /// Turns the mouse into touch 0 on the canvas. The left button's press and release are queued as
 /// events (never sampled as a state), so a click is never lost however the frames fall. A press on
-/// the bars around the canvas is not a touch; a drag that leaves the canvas keeps going along its
-/// edge and is released there.
+/// the bars above or below the canvas is not a touch (the sides of a landscape window show the map and
+/// are); a drag that leaves the window's view keeps going along its edge and is released there.
 /// </summary>
 public sealed class MousePointer
 {
@@ -19,20 +19,20 @@ public sealed class MousePointer
     public void Update(Input input, LetterboxView view, Vector2 windowPosition, bool pressed, bool released)
     {
         var canvas = view.WindowToCanvas(windowPosition);
-        var at = Down ? LetterboxView.ClampToCanvas(canvas) : canvas;
+        var at = Down ? view.ClampToView(canvas) : canvas;
         if (_last != at)
         {
             input.PointerMove(at);
             _last = at;
         }
-        if (pressed && !Down && LetterboxView.OnCanvas(canvas))
+        if (pressed && !Down && view.InView(canvas))
         {
             input.PointerDown(canvas);
             Down = true;
         }
         if (released && Down)
         {
-            var end = LetterboxView.ClampToCanvas(canvas);
+            var end = view.ClampToView(canvas);
             input.PointerUp(end);
             _last = end;
             Down = false;

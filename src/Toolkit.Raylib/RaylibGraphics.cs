@@ -191,10 +191,12 @@ public sealed class RaylibGraphics : IGraphicsBackend
         Rl.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
         Rl.DrawRectangle(canvas.X, canvas.Y, canvas.Width, canvas.Height, ToRl(list.ClearColor with { A = 1 }));
 
-        // Nothing spills onto the bars: the canvas is the outermost clip.
+        // Nothing spills onto the bars: the canvas, widened to the sides of a landscape window (where the
+        // canvases that fill the window draw; the others clip themselves to the canvas), is the outermost clip.
+        var outer = view.ViewArea;
         _clips.Clear();
-        _clips.Add(canvas);
-        Scissor(canvas);
+        _clips.Add(outer);
+        Scissor(outer);
         foreach (ref readonly var c in list.Commands)
         {
             switch (c.Kind)

@@ -62,14 +62,14 @@ public partial class CropItem
         return lines;
     }
 
-    /// <summary>A span as "0:42", "12:05" or "3h 05m".</summary>
+    /// <summary>A span as "0:42", "12:05" or "3h 05m" (in the player's language).</summary>
     public static string Duration(int seconds)
     {
         seconds = Math.Max(0, seconds);
         if (seconds < 3600) return (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
         var hours = seconds / 3600;
         var minutes = seconds % 3600 / 60;
-        return hours.ToString(CultureInfo.InvariantCulture) + "h " + minutes.ToString("00", CultureInfo.InvariantCulture) + "m";
+        return Words("HoverHours", "{0}h {1}m", hours.ToString(CultureInfo.InvariantCulture), minutes.ToString("00", CultureInfo.InvariantCulture));
     }
 
     private static string Words(string key, string fallback, params object[] values)

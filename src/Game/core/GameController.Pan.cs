@@ -115,9 +115,18 @@ public sealed partial class GameController
         if (MapRoot != null && _panReady) MapRoot.WorldPosition = StartPos + PositonStart;
     }
 
-    /// <summary>One frame of a glide; the player's own pan (a touch on the map, the keys, the wheel) ends it.</summary>
+    private float _viewWidth = -1;
+
+    /// <summary>One frame of a glide; the player's own pan (a touch on the map, the keys, the wheel) ends it. A window
+    /// that changed its shape is held to the range of its new view.</summary>
     private void StepGlide()
     {
+        var width = Runtime.Screen.VisibleRight - Runtime.Screen.VisibleLeft;
+        if (width != _viewWidth && _panReady)
+        {
+            _viewWidth = width;
+            if (seedItem == null) ApplyPan();
+        }
         if (_glideTo is not { } goal || !_panReady) return;
         var step = 1 - MathF.Exp(-GlideRate * Runtime.Time.DeltaTime);
         PositonStart.X += (goal - PositonStart.X) * step;

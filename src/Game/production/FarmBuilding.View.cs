@@ -58,6 +58,14 @@ public abstract partial class FarmBuilding
         if (!site && _siteClock != null) _siteClock.Value = "";
     }
 
+    /// <summary>The hover card of a building or pen: its name and level, and the goods waiting in it.</summary>
+    public override IReadOnlyList<string> HoverLines()
+    {
+        var lines = new List<string> { Family.DisplayName(Math.Max(1, _cropleve)) + (IsSite ? "" : "  ·  " + LevelWords(_cropleve)) };
+        if (_productAmount > 0) lines.Add(ScreenParts.Words("HoverWaiting", "{0} ready").Replace("{0}", _productAmount.ToString(CultureInfo.InvariantCulture)));
+        return lines;
+    }
+
     private void ShowSiteClock(int secondsLeft)
     {
         if (_siteClock != null) _siteClock.Value = TheTimerController.TimeFormat(secondsLeft);

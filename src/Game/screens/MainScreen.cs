@@ -23,7 +23,10 @@ public static class MainScreen
 
         var map = MapCanvasBuilder.Build();
 
-        var ui = UiBuilder.CreateCanvas(UICanvasName, UICameraName, UISortOrder).GameObject;
+        var uiCanvas = UiBuilder.CreateCanvas(UICanvasName, UICameraName, UISortOrder);
+        // The interface stays a portrait column; its pages' dim and flights may reach a landscape window's sides.
+        uiCanvas.FillWindow = true;
+        var ui = uiCanvas.GameObject;
         var topBar = TopBarBuilder.Build(ui);
         var orderBoard = OrderBoardFrameBuilder.Build(ui);
         var (_, seedRow) = SeedBarFrameBuilder.Build(ui);

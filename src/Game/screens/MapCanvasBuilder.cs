@@ -37,6 +37,9 @@ public static class MapCanvasBuilder
         var canvas = root.AddComponent<Canvas>();
         canvas.Camera = camera;
         canvas.SortOrder = SortOrder;
+        // A landscape window shows more of the farm at its sides rather than bars.
+        canvas.FillWindow = true;
+        root.AddComponent<FillVisibleWidth>();
         var background = root.AddComponent<Image>();
         background.DrawWithoutSprite = true;
         background.Color = GroundColour;

@@ -21,7 +21,9 @@ public static class SaveDamagedNotice
         runtime.Scenes.Keep(canvas.Camera!.GameObject);
         var root = canvas.GameObject;
         var art = TextureManager.getInstance();
-        var dim = UiBuilder.Image(root, "Dim", UiBuilder.CanvasSize / 2, UiBuilder.CanvasSize, color: new Color(0, 0, 0, 0.55f), solid: true);
+        canvas.FillWindow = true;
+        var dim = UiBuilder.Image(root, "Dim", UiBuilder.CanvasSize / 2, new Vector2(WindowCover.Width, UiBuilder.CanvasSize.Y),
+            color: new Color(0, 0, 0, 0.55f), solid: true);
         void Close()
         {
             AudioCtr.Instance.PlaySouth(SoundNames.UiTap);

@@ -67,7 +67,8 @@ public static class ScreenParts
     public static (GameObject Page, GameObject Panel) Page(GameObject canvas, string name, Vector2 panelSize, Vector2? panelOffset = null,
         Action? close = null)
     {
-        var page = UiBuilder.Image(canvas, name, MainScreenLayout.PageCentre, MainScreenLayout.CanvasSize,
+        // The dim reaches the sides of a landscape window, where the map shows.
+        var page = UiBuilder.Image(canvas, name, MainScreenLayout.PageCentre, new Vector2(WindowCover.Width, MainScreenLayout.CanvasSize.Y),
             color: MainScreenLayout.Dim, solid: true).GameObject;
         page.AddComponent<Modal>().OnClose = close;
         var panel = Frame(page, "Panel", panelOffset ?? Vector2.Zero, panelSize, "Panel").GameObject;

@@ -18,11 +18,14 @@ public sealed class HoverCard : Component
     public const int MaxLines = 5;
     /// <summary>Canvas units between the pointer and the card.</summary>
     public const float PointerGap = 40f;
+    /// <summary>How often the shown lines are written again (the times count down).</summary>
+    public const float RefreshSeconds = 0.25f;
 
     private readonly List<Text> _lines = new();
     private GameObject? _panel;
     private CropItem? _item;
     private float _rested;
+    private float _sinceRefresh;
 
     /// <summary>The item the card tells about, while it is shown.</summary>
     public CropItem? Showing => _panel is { ActiveSelf: true } ? _item : null;
@@ -55,6 +58,10 @@ public sealed class HoverCard : Component
         if (item == null) { Hide(); return; }
         _rested += Runtime.Time.DeltaTime;
         if (_rested < DelaySeconds) return;
+        // Written when it appears and a few times a second after, not every frame: the lines are new texts.
+        _sinceRefresh += Runtime.Time.DeltaTime;
+        if (_panel is { ActiveSelf: true } && _sinceRefresh < RefreshSeconds && !PointerMoved()) return;
+        _sinceRefresh = 0;
         Show(item);
     }
 
@@ -65,6 +72,10 @@ public sealed class HoverCard : Component
             GameObject.SetAsLastSibling();
     }
 
+    private Vector2 _raycastAt = new(float.NaN);
+    private float _sinceRaycast;
+    private bool _overMap;
+
     private CropItem? ItemUnderPointer()
     {
         var input = Runtime.Input;
@@ -72,9 +83,31 @@ public sealed class HoverCard : Component
         var controller = GameController.Instance;
         if (controller == null) return null;
         var point = input.PointerPosition;
-        if (Runtime.Events.Raycast(point) is not { Name: GameController.MapCanvasName, Parent: null }) return null;
-        return CropItem.CropItems.TryGetValue(controller.PositionToKey(point), out var item) && !item.IsDestroyed ? item : null;
+        // Whether the pointer is on the map (not on the interface) changes only when it moves or something opens
+        // over it (pages block the card anyway): asked again then, or once a second, rather than walking every
+        // canvas each frame.
+        _sinceRaycast += Runtime.Time.DeltaTime;
+        if (point != _raycastAt || _sinceRaycast >= 1f)
+        {
+            _raycastAt = point;
+            _sinceRaycast = 0;
+            _overMap = Runtime.Events.Raycast(point) is { Name: GameController.MapCanvasName, Parent: null };
+        }
+        if (!_overMap) return null;
+        // The block under a still pointer changes only when the map pans (or the item goes).
+        var pan = controller.PositonStart.X;
+        if (point != _keyAt || pan != _keyPan || _key == null)
+        {
+            _keyAt = point;
+            _keyPan = pan;
+            _key = controller.PositionToKey(point);
+        }
+        return CropItem.CropItems.TryGetValue(_key, out var item) && !item.IsDestroyed ? item : null;
     }
+
+    private Vector2 _keyAt = new(float.NaN);
+    private float _keyPan;
+    private string? _key;
 
     private void Show(CropItem item)
     {
@@ -98,16 +131,22 @@ public sealed class HoverCard : Component
             _lines[i].Value = lines[i];
             _lines[i].GameObject.LocalPosition = new Vector3(0, height / 2 - 20 - LineHeight * (i + 0.5f), 0);
         }
-        // Above and to the right of the pointer, turned to stay on the canvas.
+        // Above and to the right of the pointer, turned to stay in the window's view.
         var p = Runtime.Input.PointerPosition;
+        _shownAt = p;
+        var screen = Runtime.Screen;
         var x = p.X + PointerGap + Width / 2;
-        if (x + Width / 2 > Runtime.Screen.Width) x = p.X - PointerGap - Width / 2;
+        if (x + Width / 2 > screen.VisibleRight) x = p.X - PointerGap - Width / 2;
         var y = p.Y + PointerGap + height / 2;
-        if (y + height / 2 > Runtime.Screen.Height) y = p.Y - PointerGap - height / 2;
-        x = Math.Clamp(x, Width / 2, Math.Max(Width / 2, Runtime.Screen.Width - Width / 2));
+        if (y + height / 2 > screen.Height) y = p.Y - PointerGap - height / 2;
+        x = Math.Clamp(x, screen.VisibleLeft + Width / 2, Math.Max(screen.VisibleLeft + Width / 2, screen.VisibleRight - Width / 2));
         _panel.LocalPosition = new Vector3(x, y, 0);
         _panel.SetActive(true);
     }
+
+    private Vector2 _shownAt;
+
+    private bool PointerMoved() => Runtime.Input.PointerPosition != _shownAt;
 
     private void Hide() => _panel?.SetActive(false);
 }

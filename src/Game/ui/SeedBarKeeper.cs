@@ -20,6 +20,8 @@ public sealed class SeedBarKeeper : Component
     public ScrollView? Scroll { get; set; }
 
     private float _idle;
+    private float _sinceCheck;
+    private bool _gliding;
 
     protected override void OnFrame()
     {
@@ -28,16 +30,23 @@ public sealed class SeedBarKeeper : Component
         if (touching || scroll.IsDragging || scroll.Velocity != System.Numerics.Vector2.Zero || Runtime.Input.WheelDelta != 0)
         {
             _idle = 0;
+            _gliding = false;
             return;
         }
         _idle += Runtime.Time.DeltaTime;
-        if (_idle < IdleSeconds || NewestOpenSeed(row) is not { } newest) return;
+        if (_idle < IdleSeconds) return;
+        // Looked at a few times a second while at rest; every frame while gliding.
+        _sinceCheck += Runtime.Time.DeltaTime;
+        if (!_gliding && _sinceCheck < 0.25f) return;
+        _sinceCheck = 0;
+        if (NewestOpenSeed(row) is not { } newest) { _gliding = false; return; }
 
         var view = ScreenSpace.ScreenRect(scroll.Viewport);
         var cell = ScreenSpace.ScreenRect(newest);
         var shift = cell.XMax > view.XMax - EdgeMargin ? view.XMax - EdgeMargin - cell.XMax
             : cell.X < view.X + EdgeMargin ? view.X + EdgeMargin - cell.X : 0f;
-        if (MathF.Abs(shift) < 0.5f) return;
+        _gliding = MathF.Abs(shift) >= 0.5f;
+        if (!_gliding) return;
         var unitsPerCanvas = ScreenSpace.ScreenRect(row).Width / Math.Max(1f, row.Size.X);
         var step = shift * (1 - MathF.Exp(-GlideRate * Runtime.Time.DeltaTime));
         if (MathF.Abs(step) < 0.5f) step = shift;

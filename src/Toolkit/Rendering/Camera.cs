@@ -41,6 +41,9 @@ public sealed class Canvas : Component
 {
     public Camera? Camera { get; set; }
     public int SortOrder { get; set; }
+    /// <summary>Draws over the whole window, past the portrait canvas's sides in a landscape window (the map);
+    /// other canvases stay inside the portrait column.</summary>
+    public bool FillWindow { get; set; }
 
     public Vector3 WorldToScreen(Vector3 world) => Camera?.WorldToScreenPoint(world) ?? world;
     public Vector3 ScreenToWorld(Vector2 screen) => Camera?.ScreenToWorldPoint(screen) ?? new Vector3(screen, 0);
@@ -58,6 +61,9 @@ public sealed class ScreenInfo
     public float VisibleLeft { get; private set; }
     /// <summary>The canvas x the window shows at its right edge (<see cref="Width"/> in a portrait window).</summary>
     public float VisibleRight { get; private set; } = 1080;
+
+    /// <summary>The part of the canvas plane the window shows: the canvas, widened in a landscape window.</summary>
+    public RectF Visible => new(VisibleLeft, 0, VisibleRight - VisibleLeft, Height);
 
     /// <summary>Sets how much wider than the canvas the window is (hosts call it when the window's shape changes);
     /// never narrower than the canvas.</summary>

@@ -62,19 +62,28 @@ public sealed class DrawList
     /// <summary>Drops the commands after the first <paramref name="count"/> (a graphic that failed half-way).</summary>
     internal void Truncate(int count) { if (count >= 0 && count < Count) Count = count; }
 
-    private DrawCommand[] _moveBuffer = new DrawCommand[64];
-
-    /// <summary>Moves the commands from <paramref name="start"/> to the end so they come at <paramref name="at"/>
-    /// (at ≤ start), the commands between shifting after them; without allocating once the buffer has grown.</summary>
-    internal void MoveTailTo(int at, int start)
+    /// <summary>The commands from <paramref name="start"/> on, appended to <paramref name="into"/> (growing it as needed,
+    /// <paramref name="used"/> entries already there), then dropped from the list.</summary>
+    internal void CutTail(int start, ref DrawCommand[] into, ref int used)
     {
         var n = Count - start;
-        if (n <= 0 || at >= start || at < 0) return;
-        if (_moveBuffer.Length < n) Array.Resize(ref _moveBuffer, Math.Max(n, _moveBuffer.Length * 2));
-        Array.Copy(_items, start, _moveBuffer, 0, n);
-        Array.Copy(_items, at, _items, at + n, start - at);
-        Array.Copy(_moveBuffer, 0, _items, at, n);
-        Array.Clear(_moveBuffer, 0, n);
+        if (n <= 0) return;
+        if (into.Length < used + n) Array.Resize(ref into, Math.Max(used + n, into.Length * 2));
+        Array.Copy(_items, start, into, used, n);
+        used += n;
+        Array.Clear(_items, start, n);
+        Count = start;
+    }
+
+    /// <summary>Puts <paramref name="count"/> commands of <paramref name="from"/> (from <paramref name="offset"/>) at
+    /// <paramref name="at"/>, the commands after it moving along; one move however many are put.</summary>
+    internal void InsertAt(int at, DrawCommand[] from, int offset, int count)
+    {
+        if (count <= 0 || at < 0 || at > Count) return;
+        while (Count + count > _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        Array.Copy(_items, at, _items, at + count, Count - at);
+        Array.Copy(from, offset, _items, at, count);
+        Count += count;
     }
 
     public ref DrawCommand Add(DrawKind kind)

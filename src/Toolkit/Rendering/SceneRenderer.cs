@@ -21,8 +21,10 @@ public sealed class SceneRenderer
     // Branches held back to be drawn over every canvas, with the transform and alpha of their parent.
     private readonly List<(GameObject Go, NodeTransform Parent, float Alpha)> _onTop = new();
     private bool _drawingOnTop;
-    // Where the next underlay goes in the list: after the earlier underlays of the current host (-1: no host).
-    private int _underlayAt = -1;
+    // Underlays cut out of the list while their host is drawn, put back under its children in one move at its end.
+    private DrawCommand[] _underlays = new DrawCommand[64];
+    private int _underlayCount;
+    private bool _inHost;
 
     internal SceneRenderer(Runtime runtime) => _runtime = runtime;
 
@@ -40,11 +42,20 @@ public sealed class SceneRenderer
         var screen = _runtime.Screen;
         var full = new RectF(0, 0, screen.Width, screen.Height);
 
+        var visible = screen.Visible;
+        var wide = visible.X < 0;
         CollectCanvases(_runtime.Scenes, _canvases);
         _onTop.Clear();
-        foreach (var (root, canvas) in _canvases) BuildCanvas(root, NodeTransform.ForCanvas(canvas, screen), full);
+        foreach (var (root, canvas) in _canvases)
+        {
+            // In a landscape window only canvases that fill the window draw past the portrait column.
+            var fills = canvas.FillWindow;
+            if (wide && !fills) _list.Add(DrawKind.PushClip).Clip = full;
+            BuildCanvas(root, NodeTransform.ForCanvas(canvas, screen), fills ? visible : full);
+            if (wide && !fills) _list.Add(DrawKind.PopClip);
+        }
         _canvases.Clear();
-        DrawHeldBack(full);
+        DrawHeldBack(visible);
         return _list;
     }
 
@@ -92,7 +103,7 @@ public sealed class SceneRenderer
                     _ctx.Stack = _stack;
                     _ctx.Alpha = alpha;
                     _ctx.Clip = full;
-                    _underlayAt = -1;
+                    _inHost = false;
                     Visit(go, 1);
                 }
                 catch (Exception e)
@@ -125,7 +136,8 @@ public sealed class SceneRenderer
                 _ctx.Stack = _stack;
                 _ctx.Alpha = 1f;
                 _ctx.Clip = full;
-                _underlayAt = -1;
+                _inHost = false;
+                _underlayCount = 0;
                 Visit(root, 1);
                 return;
             }
@@ -181,7 +193,6 @@ public sealed class SceneRenderer
         }
         if (groupAlpha <= 0) return;
         var start = _list.Count;
-        var outerUnderlay = _underlayAt;
 
         if (depth + 1 >= _stack.Length)
         {
@@ -214,21 +225,25 @@ public sealed class SceneRenderer
         }
 
         // A host's underlays go after its own picture, under all of its children.
-        if (host) _underlayAt = _list.Count;
+        var hostMark = _list.Count;
+        var hostUnderlays = _underlayCount;
+        var outerInHost = _inHost;
+        if (host) _inHost = true;
         var children = go.ChildList;
         for (var i = 0; i < children.Count; i++) Visit(children[i], depth + 1);
+        if (host)
+        {
+            _list.InsertAt(hostMark, _underlays, hostUnderlays, _underlayCount - hostUnderlays);
+            Array.Clear(_underlays, hostUnderlays, _underlayCount - hostUnderlays);
+            _underlayCount = hostUnderlays;
+            _inHost = outerInHost;
+        }
 
         if (clips) { _list.Add(DrawKind.PopClip); ctx.Clip = savedClip; }
         ctx.Alpha = savedAlpha;
 
-        if (host) _underlayAt = outerUnderlay;
-        else if (underlay && _underlayAt >= 0 && _underlayAt <= start)
-        {
-            // Under everything the host drew so far, after the underlays before this one.
-            var moved = _list.Count - start;
-            _list.MoveTailTo(_underlayAt, start);
-            _underlayAt += moved;
-        }
+        // Set aside until the host ends, then drawn under everything of it, in the order met.
+        if (underlay && !host && _inHost) _list.CutTail(start, ref _underlays, ref _underlayCount);
     }
 
     private void Draw(Graphic g)

@@ -196,8 +196,9 @@ public sealed class ScriptRunner
 
     private Vector2 OnCanvas(Vector2 p, ScriptPoint point)
     {
+        // The window's view: the canvas, and the sides of a landscape window, where the map shows.
         var screen = Runtime.Screen;
-        if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || p.X < 0 || p.Y < 0 || p.X > screen.Width || p.Y > screen.Height)
+        if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || p.X < screen.VisibleLeft || p.Y < 0 || p.X > screen.VisibleRight || p.Y > screen.Height)
             throw new ScriptFailure($"'{point}' is off the screen at ({p.X:0.#}, {p.Y:0.#})");
         return p;
     }

@@ -46,6 +46,7 @@ public sealed class SponsorCardView : Component, ISponsorCardPresenter
         var existing = runtime.Scenes.Kept.Find(RootName)?.GetComponent<SponsorCardView>();
         if (existing != null) { existing._texts = texts ?? existing._texts; return existing; }
         var canvas = UiBuilder.CreateCanvas(RootName, RootName + "Camera", SortOrder);
+        canvas.FillWindow = true; // its dim covers a landscape window's sides too
         runtime.Scenes.Keep(canvas.GameObject);
         runtime.Scenes.Keep(canvas.Camera!.GameObject);
         var view = canvas.GameObject.AddComponent<SponsorCardView>();
@@ -61,7 +62,8 @@ public sealed class SponsorCardView : Component, ISponsorCardPresenter
         var root = GameObject;
         _card = UiBuilder.Node(root, "Card", Vector2.Zero, UiBuilder.CanvasSize, Vector2.Zero);
         // The dim layer catches every touch so the game underneath cannot be played through the card.
-        var dim = UiBuilder.Image(_card, "Dim", UiBuilder.CanvasSize / 2, UiBuilder.CanvasSize, color: new Color(0.05f, 0.08f, 0.05f, 0.72f), solid: true);
+        var dim = UiBuilder.Image(_card, "Dim", UiBuilder.CanvasSize / 2, new Vector2(WindowCover.Width, UiBuilder.CanvasSize.Y),
+            color: new Color(0.05f, 0.08f, 0.05f, 0.72f), solid: true);
         // Esc or a click on the dim closes the card as its close button does: early, with no reward.
         var modal = _card.AddComponent<Modal>();
         modal.Backdrop = dim.GameObject;

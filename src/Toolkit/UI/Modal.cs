@@ -6,9 +6,10 @@ namespace MeadowMerge.Toolkit;
 /// of its canvas); hidden or destroyed, it leaves it. While a blocking page is the top one, touches
 /// and the wheel outside it land on its <see cref="Backdrop"/>, so nothing under it reacts; a click
 /// that starts and ends on the backdrop closes it, and so does Esc (the last-opened page first).
-/// Closing always runs <see cref="OnClose"/> when it is set (the page's own close button's action),
-/// so whatever that does on the way (a sound, saving a toggle, refusing a reward) happens however
-/// the page is closed. A page that is not blocking (a tip) lets every touch through and closes when
+/// Closing always runs the page's own close action: <see cref="OnClose"/> when it is set, otherwise
+/// the page's own close button (a button named "Close" or "Quit") is pressed, and only a page with
+/// neither is simply hidden. So whatever closing does on the way (a sound, saving a toggle, refusing a
+/// reward, a wheel that will not close mid-spin) happens however the page is closed. A page that is not blocking (a tip) lets every touch through and closes when
 /// a press lands outside it.
 /// </summary>
 public sealed class Modal : Component, IPointerClickHandler
@@ -16,8 +17,11 @@ public sealed class Modal : Component, IPointerClickHandler
     /// <summary>The dim area around the page: where touches outside the page land. Null: the page's own object.</summary>
     public GameObject? Backdrop { get; set; }
 
-    /// <summary>What closing does; null hides the page's object.</summary>
+    /// <summary>What closing does; null presses the page's close button, or hides the page when it has none.</summary>
     public Action? OnClose { get; set; }
+
+    /// <summary>The names a page's own close button goes by.</summary>
+    public static readonly IReadOnlyList<string> CloseButtonNames = new[] { "Close", "Quit" };
 
     /// <summary>True (the default): nothing under the page reacts while it is the top page.</summary>
     public bool Blocking { get; set; } = true;
@@ -37,9 +41,30 @@ public sealed class Modal : Component, IPointerClickHandler
     /// <summary>Closes the page as its own close button would.</summary>
     public void Close()
     {
+        // A close action that leaves the page open (it decided otherwise) keeps it on the stack.
         if (OnClose != null) OnClose();
+        else if (FindCloseButton() is { } button) { if (button.IsInteractable()) button.OnClick.Invoke(); }
         else GameObject.SetActive(false);
-        // A close action that left the page open (it decided otherwise) keeps it on the stack.
+    }
+
+    /// <summary>The page's own close button: the nearest shown button called "Close" or "Quit", not inside a page
+    /// opened within this one.</summary>
+    public Button? FindCloseButton()
+    {
+        var queue = new Queue<GameObject>();
+        queue.Enqueue(GameObject);
+        while (queue.Count > 0)
+        {
+            var go = queue.Dequeue();
+            for (var i = 0; i < go.ChildCount; i++)
+            {
+                var child = go.GetChild(i);
+                if (!child.ActiveSelf || child.GetComponent<Modal>() != null) continue;
+                if (CloseButtonNames.Contains(child.Name) && child.GetComponent<Button>() is { IsDestroyed: false } b) return b;
+                queue.Enqueue(child);
+            }
+        }
+        return null;
     }
 
     /// <summary>Whether <paramref name="go"/> is the page's object or lies inside it.</summary>

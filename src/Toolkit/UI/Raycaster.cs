@@ -16,13 +16,14 @@ internal sealed class Raycaster(Runtime runtime)
     {
         var screen = runtime.Screen;
         var full = new RectF(0, 0, screen.Width, screen.Height);
+        var visible = screen.Visible;
         SceneRenderer.CollectCanvases(runtime.Scenes, _canvases);
         try
         {
             for (var i = _canvases.Count - 1; i >= 0; i--)
             {
                 var (root, canvas) = _canvases[i];
-                var hit = Visit(root, NodeTransform.ForCanvas(canvas, screen), full, point);
+                var hit = Visit(root, NodeTransform.ForCanvas(canvas, screen), canvas.FillWindow ? visible : full, point);
                 if (hit != null) return hit;
             }
             return null;

@@ -51,10 +51,12 @@ public class LetterboxAndPointerTests
     private sealed record MouseFrame(Vector2 Window, bool Press = false, bool Release = false, bool Cancel = false);
 
     /// <summary>Plays mouse frames into a runtime's input and reads touch 0 after each frame.</summary>
-    private static List<string> Play(params MouseFrame[] frames)
+    private static List<string> Play(params MouseFrame[] frames) => PlayIn(new LetterboxView(900, 800), frames);
+
+    private static List<string> PlayIn(LetterboxView view, params MouseFrame[] frames)
     {
         using var host = new HeadlessHost(new HeadlessOptions { AssetsPath = Path.GetTempPath() });
-        var view = new LetterboxView(900, 800); // canvas spans x 225..675, scale 800/1920
+        // The usual view: 900 × 800, the canvas spans x 225..675, scale 800/1920.
         var mouse = new MousePointer();
         var seen = new List<string>();
         foreach (var f in frames)
@@ -84,15 +86,20 @@ public class LetterboxAndPointerTests
     }
 
     [Fact]
-    public void A_press_on_the_bars_is_no_touch()
+    public void A_press_beside_the_canvas_of_a_landscape_window_touches_the_map_there_and_one_on_a_bar_is_no_touch()
     {
-        Assert.Equal(new[] { "-", "-" }, Play(new(new(100, 400), Press: true), new(new(100, 400), Release: true)));
+        // The sides of a landscape window show the map: window x 100 is canvas x (100 - 225) / (800 / 1920) = -300.
+        Assert.Equal(new[] { "Began -300,960", "Ended -300,960", "-" },
+            Play(new(new(100, 400), Press: true), new(new(100, 400), Release: true), new(new(100, 400))));
+        // A portrait window has bars above and below the canvas: nothing is drawn there, so no touch.
+        Assert.Equal(new[] { "-", "-" },
+            PlayIn(new LetterboxView(400, 1000), new(new(200, 10), Press: true), new(new(200, 10), Release: true)));
     }
 
     [Fact]
-    public void A_drag_off_the_canvas_follows_its_edge_and_ends_there()
+    public void A_drag_off_the_window_follows_its_edge_and_ends_there()
     {
-        Assert.Equal(new[] { "Began 540,960", "Moved 0,960", "Ended 0,1920", "-" },
+        Assert.Equal(new[] { "Began 540,960", "Moved -516,960", "Ended -516,1920", "-" },
             Play(new(new(450, 400), Press: true), new(new(10, 400)), new(new(10, -50), Release: true), new(new(10, -50))));
     }
 

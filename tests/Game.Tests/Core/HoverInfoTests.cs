@@ -69,4 +69,14 @@ public class HoverInfoTests
         CropItem.RefreshLevelBadges();
         Assert.Equal("3", Badge("-1~2"));
     }
+
+    [Fact]
+    public void A_building_tells_its_own_name_and_level_not_a_crops()
+    {
+        using var game = BuildingFarm.Start(BuildingFarm.Saved(0, BuildingFarm.Building("Bread", 2, "0~2", TimeSpan.FromHours(1))));
+        var card = Card(game);
+        Point(game, game.Block("0~2"), 0.6);
+        Assert.Same(game.Item("0~2"), card.Showing);
+        Assert.Equal("Bakery  ·  Lv. 2", card.Lines.First());
+    }
 }

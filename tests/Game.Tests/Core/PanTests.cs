@@ -135,4 +135,24 @@ public class PanTests
         if (scrolls) Assert.Equal(1080 - Meadow, Rect(game, "11~2").XMax, 0.5f);
         game.Host.Release(new Vector2(x, at.Y));
     }
+
+    [Fact]
+    public void In_a_landscape_window_the_map_fills_its_width_and_the_pan_uses_the_wider_view()
+    {
+        using var game = CoreGame.Start(save: Farm(-30, 30));
+        game.Runtime.Screen.SetVisibleWidth(3000); // canvas x from -960 to 2040
+        game.Frame();
+        // The sides beside the portrait column are the map: a press there is a press on the meadow.
+        Assert.Equal(GameController.MapCanvasName, game.Runtime.Events.Raycast(new Vector2(-800, 900))?.Name);
+
+        Wheel(game, 1000);
+        Assert.Equal(-960 + Meadow, Rect(game, "-30~2").X, 0.5f);
+        Wheel(game, -2000);
+        Assert.Equal(2040 - Meadow, Rect(game, "30~2").XMax, 0.5f);
+
+        // A drag that starts on the side of the window pans the map.
+        var before = Rect(game, "0~2").X;
+        game.Host.Drag(new Vector2(-800, 900), new Vector2(-400, 900), 0.3);
+        Assert.Equal(before + 400, Rect(game, "0~2").X, 0.5f);
+    }
 }

@@ -135,4 +135,26 @@ public class PageTests
         }
         Assert.False(tip.ActiveSelf);
     }
+
+    [Fact]
+    public void Every_page_of_the_main_screen_closes_on_Esc_through_its_own_close_button()
+    {
+        using var game = MainSceneGame.Start();
+        var ui = game.Find(MainScreen.UICanvasName);
+        var pages = ui.GetComponentsInChildren<Modal>().Where(m => m.Blocking && m.GameObject.Parent == ui).ToList();
+        Assert.True(pages.Count >= 4, string.Join(", ", pages.Select(p => p.GameObject.Name)));
+        // Each has a close action of its own or a close button that Esc presses.
+        Assert.All(pages, p => Assert.True(p.OnClose != null || p.FindCloseButton() != null, p.GameObject.Name));
+        var stayed = new List<string>();
+        foreach (var page in pages)
+        {
+            page.GameObject.SetActive(true);
+            game.Host.Step(0.3);
+            Key(game, Toolkit.Key.Escape);
+            if (page.GameObject.ActiveSelf) stayed.Add(page.GameObject.Name);
+            page.GameObject.SetActive(false);
+            game.Host.Frame();
+        }
+        Assert.True(stayed.Count == 0, "Esc left open: " + string.Join(", ", stayed));
+    }
 }

@@ -140,6 +140,31 @@ public class ModalTests
         Assert.Equal(new[] { "close Tip", "shop" }, s.Log);
     }
 
+    [Fact]
+    public void A_page_without_a_close_action_is_closed_by_its_own_close_button_not_by_one_of_a_page_inside_it()
+    {
+        using var s = new Screen();
+        var ui = s.Host.Runtime.Find("UICanvas")!;
+        var page = Ui.Panel("Plain", ui, 540, 960, 1080, 1920).GameObject;
+        page.AddComponent<Modal>();
+        var inner = Ui.Panel("Inner", page, 0, 0, 300, 300).GameObject;
+        inner.AddComponent<Modal>();
+        Ui.Button("Close", inner, 0, 0, 50, 50).OnClick.AddListener(() => s.Log.Add("inner close"));
+        inner.SetActive(false);
+        var panel = Ui.Panel("Panel", page, 0, 0, 400, 400).GameObject;
+        var close = Ui.Button("Quit", panel, 150, 150, 50, 50);
+        close.OnClick.AddListener(() => { s.Log.Add("own close"); page.SetActive(false); });
+        s.Host.Frame();
+
+        close.Interactable = false; // a close button that cannot be used now (a wheel mid-spin) keeps the page open
+        s.Key(Key.Escape);
+        Assert.True(page.ActiveSelf);
+        close.Interactable = true;
+        s.Key(Key.Escape);
+        Assert.Equal(new[] { "own close" }, s.Log);
+        Assert.False(page.ActiveSelf);
+    }
+
     private sealed class KeyProbe : Component
     {
         public List<bool> Seen = new();
