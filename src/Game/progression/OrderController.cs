@@ -30,6 +30,8 @@ public sealed class OrderController : Component
     /// <summary>The countdown tile; <see cref="ClockText"/> is its first text.</summary>
     public GameObject? Clock;
     public Text? ClockText;
+    /// <summary>The tile that takes the clock's place while the board is full, so the player learns why no order comes.</summary>
+    public GameObject? FullNotice;
     public ScrollView? ScrollRect;
     public GameObject? Grid;
     /// <summary>The customers' head sprites new orders pick from (the last one is a spare never picked).</summary>
@@ -63,7 +65,7 @@ public sealed class OrderController : Component
         GameController.CloseOrderDetails = OrderItem.RaiseClickUp;
         InitiOrdaers();
         if (OrderItem.AllOrders.Count < OrderMax) StartClock();
-        else Clock?.SetActive(false);
+        else StopClockForFullBoard();
     }
 
     /// <summary>Esc closes an open info box (a page over it takes the key first).</summary>
@@ -108,6 +110,7 @@ public sealed class OrderController : Component
 
     private void StartClock()
     {
+        FullNotice?.SetActive(false);
         Clock?.SetActive(true);
         ClockEvent(ClockSeconds);
         ClockTimer = new TheTimer(ClockSeconds, ClockEvent, CreatOrder);
@@ -122,6 +125,14 @@ public sealed class OrderController : Component
     }
 
     private void MoveClockToEnd() => Clock?.SetAsLastSibling();
+
+    /// <summary>The board is full: the clock goes and "The order board is full" stands at the row's end instead.</summary>
+    private void StopClockForFullBoard()
+    {
+        Clock?.SetActive(false);
+        FullNotice?.SetActive(true);
+        FullNotice?.SetAsLastSibling();
+    }
 
     // ---- making and restoring orders ----
 
@@ -146,7 +157,7 @@ public sealed class OrderController : Component
         SaveOrders();
 
         if (OrderItem.AllOrders.Count < OrderMax) StartClock();
-        else Clock?.SetActive(false);
+        else StopClockForFullBoard();
     }
 
     /// <summary>A head at random among all but the last sprite; the only one of a one-sprite list; "" with none.</summary>

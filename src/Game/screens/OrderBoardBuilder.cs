@@ -11,6 +11,7 @@ namespace MeadowMerge.Game;
 public static class OrderBoardBuilder
 {
     public const string ClockName = "Clock";
+    public const string FullNoticeName = "BoardFull";
     public static readonly IReadOnlyList<string> HeadSprites = new[] { "Head_1", "Head_2", "Head_3", "Head_4", "Head_5" };
     public static readonly Vector2 TileSize = OrderBoardFrameBuilder.CellSize;
     public static readonly Vector2 InfoCellSize = new(150, 110);
@@ -29,6 +30,7 @@ public static class OrderBoardBuilder
         var controller = new GameObject(nameof(OrderController)).AddComponent<OrderController>();
         controller.Clock = clock;
         controller.ClockText = clock.FindChild("Text")?.GetComponent<Text>();
+        controller.FullNotice = BuildFullNotice(board.Grid);
         controller.ScrollRect = board.View;
         controller.Grid = board.Grid;
         controller.hards = HeadSprites.Select(ScreenParts.Art).ToList();
@@ -60,6 +62,18 @@ public static class OrderBoardBuilder
         ScreenParts.Picture(tile, "Icon", new Vector2(0, 60), new Vector2(110, 110), "UI-Icon-Clock");
         var caption = ScreenParts.Body(tile, "Caption", new Vector2(0, -110), new Vector2(176, 60), ScreenParts.Words("OrderNext", "Next order"), 30);
         caption.BestFit = true;
+        return tile;
+    }
+
+    /// <summary>The tile shown in the clock's place while the board holds all the orders it can.</summary>
+    private static GameObject BuildFullNotice(GameObject grid)
+    {
+        var tile = new GameObject(FullNoticeName, grid) { Size = TileSize };
+        ScreenParts.Frame(tile, "Back", Vector2.Zero, TileSize, "PanelInset", raycast: false);
+        var text = ScreenParts.Body(tile, "Text", Vector2.Zero, new Vector2(TileSize.X - 24, TileSize.Y - 40),
+            ScreenParts.Words("OrderBoardFull", "The order board is full"), 34);
+        text.BestFit = true;
+        tile.SetActive(false);
         return tile;
     }
 

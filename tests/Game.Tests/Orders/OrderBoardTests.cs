@@ -7,8 +7,14 @@ public class OrderBoardTests
     {
         using var game = OrderGame.Start();
         var clock = game.Find("UICanvas/ScrollRect/Grid/Clock");
+        var full = game.Find("UICanvas/ScrollRect/Grid/" + OrderBoardBuilder.FullNoticeName);
+        Assert.False(full.ActiveSelf);
         game.WaitForOrders(10);
         Assert.False(clock.ActiveSelf);
+        // The clock's place says why no order comes.
+        Assert.True(full.ActiveSelf);
+        Assert.Same(full, game.Find("UICanvas/ScrollRect/Grid").Children[^1]);
+        Assert.Equal("The order board is full", full.GetComponentInChildren<Text>()!.Value);
         game.Host.Step(25);
         Assert.Equal(10, OrderGame.Orders.Count);
 
@@ -16,6 +22,7 @@ public class OrderBoardTests
         game.Frame();
         OrderGame.Orders[0].SetOrderPriceListen();
         Assert.True(clock.ActiveSelf);
+        Assert.False(full.ActiveSelf);
         Assert.Same(clock, game.Find("UICanvas/ScrollRect/Grid").Children[^1]);
         game.Host.Step(1.05);
         Assert.Equal("00:09", OrderGame.Board.ClockText!.Value);
@@ -87,6 +94,7 @@ public class OrderBoardTests
         Assert.Equal(10, game.Saved().Split('&').Length);
         Assert.Equal(2, log.Errors.Count(e => e.Contains("already holds 10 orders")));
         Assert.False(game.Find("UICanvas/ScrollRect/Grid/Clock").ActiveSelf);
+        Assert.True(game.Find("UICanvas/ScrollRect/Grid/" + OrderBoardBuilder.FullNoticeName).ActiveSelf);
     }
 
     [Fact]
