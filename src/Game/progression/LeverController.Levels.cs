@@ -150,9 +150,13 @@ public sealed partial class LeverController
         var seed = page.FindDescendant("SeedSprite")?.GetComponent<Image>();
         if (seed != null)
         {
-            seed.Sprite = TextureManager.getInstance().LoadAtlasSprite(SpriteNames.Atlas, crop.spriteName + "_01");
+            // The crop the new seed grows into (its goods picture), as orders and storage show it; a crop
+            // without one shows its first plant instead.
+            var picture = TextureManager.GetCropSpriteName(crop._productName);
+            seed.Sprite = TextureManager.getInstance().LoadAtlasSprite(SpriteNames.Atlas, picture);
             seed.SetNativeSize();
-            if (crop._sizeY == 2) seed.GameObject.Scale = 1f;
+            if (picture.EndsWith(TextureManager.GoodsSuffix, StringComparison.Ordinal)) seed.GameObject.Scale = 1.8f;
+            else if (crop._sizeY == 2) seed.GameObject.Scale = 1f;
             else if (crop._sizeY == 1) seed.GameObject.Scale = 1.5f;
         }
         var name = ConfigFileMgr.GetSysLanguage() == ConfigFileMgr.Chinese ? crop.showNameCH : crop.showName;

@@ -98,8 +98,9 @@ public class LevelTests
         Assert.Equal("40", game.LevelUpPage.FindDescendant("Price")!.GetComponent<Text>()!.Value);
         Assert.Equal("You reached level 4!", game.LevelUpPage.FindDescendant("Reached")!.GetComponent<Text>()!.Value);
         var seed = game.LevelUpPage.FindDescendant("SeedSprite")!;
-        Assert.Equal("Corn_01", seed.GetComponent<Image>()!.Sprite!.Name);
-        Assert.Equal(1f, seed.LocalScale.X);   // a tall crop keeps its size
+        // The crop the seed grows into, not its seedling, drawn to fill the slot.
+        Assert.Equal("Corn_Goods", seed.GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal(1.8f, seed.LocalScale.X);
 
         game.Coins.UpdateLevel();
         game.Host.Step(1.5);
@@ -121,7 +122,7 @@ public class LevelTests
         game.Coins.UpdateLevel();
         game.Host.Step(0.5);
         Assert.True(game.LevelUpPage.ActiveSelf);
-        Assert.Equal(1.5f, game.LevelUpPage.FindDescendant("SeedSprite")!.LocalScale.X);   // a 1 × 1 crop is shown larger
+        Assert.Equal("Tomato_Goods", game.LevelUpPage.FindDescendant("SeedSprite")!.GetComponent<Image>()!.Sprite!.Name);
         game.Play("tap @UICanvas/LevelUnlockTip/Panel/Close");
         Assert.False(game.LevelUpPage.ActiveSelf);
     }
