@@ -55,6 +55,7 @@ public static class CommandLine
           --lang en|zh                 English or Simplified Chinese
           --clock "yyyy-MM-dd HH:mm:ss"  the wall clock's time at start
           --window WxH                 the window's size in pixels, for example 720x1280
+          --skip-tutorial              start a new farm with the tutorial done and today's sign-in claimed
         """;
 
     private static readonly string[] ValueOptions =

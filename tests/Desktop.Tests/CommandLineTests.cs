@@ -112,7 +112,7 @@ public class CommandLineTests
     {
         var (code, output, _) = ConsoleCapture.Run(() => Program.Main(new[] { "--help" }));
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--data-dir", "--headless", "--scene", "--script", "--screenshot", "--quit-after", "--ads", "--lang", "--clock", "--window", "store dump" })
+        foreach (var option in new[] { "--data-dir", "--headless", "--scene", "--script", "--screenshot", "--quit-after", "--ads", "--lang", "--clock", "--window", "--skip-tutorial", "store dump" })
             Assert.Contains(option, output);
     }
 }
