@@ -45,9 +45,13 @@ public static class GameBoot
     {
         var d = new SponsorCardTexts();
         string T(string key, string fallback) => ConfigFileMgr.GetContentByKey(key) ?? fallback;
+        var sponsored = T("AdSponsored", d.Sponsored);
+        var sponsor = T("AdSponsorName", "Sunny Acres Seed Co.");
         return d with
         {
-            Sponsored = T("AdSponsored", d.Sponsored),
+            Sponsored = sponsored,
+            Message = sponsor + "\n" + T("AdSponsorSlogan", "Better seeds, bigger harvests!"),
+            BannerStrip = sponsored + " · " + sponsor,
             Close = T("AdClose", d.Close),
             RewardIn = T("AdRewardIn", d.RewardIn),
             Rewarded = T("AdRewardEarned", d.Rewarded),
