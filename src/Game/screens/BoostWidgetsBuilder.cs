@@ -22,9 +22,8 @@ public static class BoostWidgetsBuilder
     /// <summary>How long the dragonfly stays when nobody catches it.</summary>
     public const float DragonflyStays = 20f;
 
-    /// <summary>In the corner between the seed bar's left end and the map: clear of the first seed button, and off
-    /// the centre of the corner block, so a tap on that block still reaches it.</summary>
-    public static readonly Vector2 DoubleSeedAt = new(50, 480);
+    /// <summary>In its own slot at the seed bar's left end: clear of the first seed button and of the map's blocks.</summary>
+    public static readonly Vector2 DoubleSeedAt = MainScreenLayout.SeedBagSlotCentre;
     public static readonly Vector2 SeedBagSize = new(88, 88);
     public static readonly Vector2 AutoSynAt = new(1002, 1372);
     public static readonly Vector2 ChestAt = new(80, 1372);
@@ -83,8 +82,8 @@ public static class BoostWidgetsBuilder
     {
         var widget = UiBuilder.Node(canvas, DoubleSeedName, DoubleSeedAt, SeedBagSize);
         var button = Round(widget, UIController.DoubleSeedButtonName, Vector2.Zero, "UI-Icon-DoubleSeed", controller.DoubleSeed, SeedBagSize.X);
-        // The clock beside the bag, not under it, so it stays off the seed bar.
-        var clock = Clock(widget, UIController.DoubleSeedClockName, Vector2.Zero, "UI-Icon-DoubleSeed", SeedBagSize, new Vector2(SeedBagSize.X / 2 + 70, 0));
+        // The time lies across the bag's lower part, so it stays inside the bar's frame, off the seeds and the map.
+        var clock = Clock(widget, UIController.DoubleSeedClockName, Vector2.Zero, "UI-Icon-DoubleSeed", SeedBagSize, new Vector2(0, -SeedBagSize.Y / 2 + 6));
         AdsReadEvent.Attach(button, clock, widget);
         return widget;
     }
@@ -156,7 +155,7 @@ public static class BoostWidgetsBuilder
 
     private static GameObject ClockPlate(GameObject parent, string name, Vector2 at)
     {
-        // The plate lets touches through: the double-seeds clock lies over the edge of the map's corner blocks.
+        // The plate lets touches through to whatever lies under it.
         var plate = UiBuilder.Image(parent, name, at, new Vector2(132, 46), color: new Color(0.16f, 0.1f, 0.04f, 0.78f), raycast: false).GameObject;
         plate.GetComponent<Image>()!.DrawWithoutSprite = true;
         ScreenParts.Number(plate, "Text", Vector2.Zero, new Vector2(124, 44), "00:00", 34).RaycastTarget = false;

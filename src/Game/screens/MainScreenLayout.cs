@@ -55,8 +55,13 @@ public static class MainScreenLayout
     /// <summary>The frame behind the seed bar.</summary>
     public static readonly Vector2 SeedBarCentre = new(540, 356);
     public static readonly Vector2 SeedBarSize = new(1064, 176);
-    /// <summary>"SeedButtons": the scrolling window inside the frame; "SeedToot" is its row of cells.</summary>
-    public static readonly Vector2 SeedViewSize = new(1028, 150);
+    /// <summary>The left end of the frame, kept for the double-seeds bag so it covers neither a seed nor the map.</summary>
+    public const float SeedBagSlotWidth = 124;
+    /// <summary>"SeedButtons": the scrolling window inside the frame, right of the bag's slot; "SeedToot" is its row of cells.</summary>
+    public static readonly Vector2 SeedViewSize = new(1028 - SeedBagSlotWidth, 150);
+    public static readonly Vector2 SeedViewCentre = new(SeedBarCentre.X + SeedBagSlotWidth / 2, SeedBarCentre.Y);
+    /// <summary>The middle of the bag's slot, between the frame's left edge and the seed window.</summary>
+    public static readonly Vector2 SeedBagSlotCentre = new((SeedBarCentre.X - 1028 / 2f + SeedViewCentre.X - SeedViewSize.X / 2) / 2, SeedBarCentre.Y);
     public static readonly Vector2 SeedCellSize = new(140, 140);
     public static readonly Vector2 SeedCellSpacing = new(12, 0);
     public const float SeedRowPadding = 6;

@@ -18,7 +18,7 @@ public static class SeedBarFrameBuilder
         ScreenParts.Frame(canvas, FrameName, MainScreenLayout.SeedBarCentre, MainScreenLayout.SeedBarSize, "Panel");
 
         var viewSize = MainScreenLayout.SeedViewSize;
-        var view = UiBuilder.Node(canvas, ViewName, MainScreenLayout.SeedBarCentre, viewSize);
+        var view = UiBuilder.Node(canvas, ViewName, MainScreenLayout.SeedViewCentre, viewSize);
         // The window catches drags between the cells too, so a swipe anywhere on the bar scrolls it.
         var hitArea = view.AddComponent<Image>();
         hitArea.Color = Color.Clear;

@@ -1,3 +1,4 @@
+using System.Numerics;
 namespace MeadowMerge.Game.Tests;
 
 public class BoostTests
@@ -146,6 +147,24 @@ public class BoostTests
         Assert.Equal(2, game.Ads.Shows);
         ShowAdsHit.Instance.ShowHit(AdsHit.Dragonfly, (_, _) => { });
         Assert.True(prompt.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_double_seeds_bag_and_its_running_clock_keep_inside_the_seed_bar_and_off_every_seed_button()
+    {
+        using var game = MainSceneGame.Start();
+        game.Interface.StartBoost(BoostKind.DoubleSeed, 60);
+        game.Host.Step(0.2);
+        var bar = ScreenSpace.ScreenRect(game.Find(Widgets + SeedBarFrameBuilder.FrameName));
+        var seeds = game.Find(Widgets + "SeedButtons/SeedToot").Children.Where(c => c.ActiveSelf).Select(ScreenSpace.ScreenRect).ToList();
+        Assert.NotEmpty(seeds);
+        foreach (var path in new[] { "DoubleSeed/Button", "DoubleSeed/Time", "DoubleSeed/Time/" + UIController.ClockTextName })
+        {
+            var part = ScreenSpace.ScreenRect(game.Find(Widgets + path));
+            // Inside the frame, which lies below the map, so no block's edge or price is covered.
+            Assert.True(bar.Contains(new Vector2(part.X, part.Y)) && bar.Contains(new Vector2(part.XMax, part.YMax)), $"{path} at {part} leaves the seed bar {bar}");
+            Assert.DoesNotContain(seeds, cell => cell.Overlaps(part));
+        }
     }
 
     [Fact]
