@@ -65,6 +65,14 @@ var failed = false;
 var cpuNotes = new List<string>();
 Report("Frame, idle", Frames(frames, _ => { }), FrameTargetMs);
 
+// Every building at work: the idle ones are given their first line's input and started.
+foreach (var b in farmBuildings.Where(b => !b.IsRunning && b.Lines.Count > 0))
+{
+    LeverController.SetCropProduct(b.Lines[0].Input, b.Lines[0].InputAmount);
+    b.TryStartProduction(b.Lines[0].Index);
+}
+Report($"Frame, all {farmBuildings.Count(b => b.IsRunning)} buildings running", Frames(frames, _ => { }), FrameTargetMs);
+
 // The basket held and swept back and forth along the middle row of blocks.
 var basket = ScreenSpace.ScreenCenter(runtime.Find(BasketBuilder.Path)!);
 var row = MapController.BlockCentreOnCanvas("0~2")!.Value;

@@ -146,9 +146,9 @@ public sealed class CropController : Component
         _hadItems = true;
         PlayerData.AddToCount(PlayerDataKey.building, 1);
         AudioCtr.Instance.PlaySouth(SoundNames.CropPlanted);
-        // The new building stands on its blocks from its first run; its record goes with the coins now.
+        // It would stand on its blocks only at its first run, next frame; standing now, its record joins
+        // this frame's commit with the coins it cost.
         item.OccupyBlock();
-        CropItemUpdateData();
         GameController.Instance?.BringIntoView(anchor, GridArea.FourGrid);
     }
 

@@ -91,7 +91,7 @@ public partial class CropItem
     }
 
     /// <summary>The small level number at the item's lower right: on grown crops, off for seeds or when hidden.</summary>
-    public void UpdateLevelBadge()
+    public virtual void UpdateLevelBadge()
     {
         if (IsDestroyed || GameObject.IsDestroyed) return;
         var badge = GameObject.FindChild(LevelBadgeName);

@@ -103,7 +103,5 @@ public sealed class BuildPage : Component
         else if (family == BuildingFamily.Coop) ui.createChicken();
         else ui.createCow();
         if (PlayerData.GetDataInt(PlayerDataKey.building, 0) != built) GameObject.SetActive(false);
-        // The no-coin or no-space page is older than the shop: it must come over it to be seen.
-        else if (ui.NoCoin is { ActiveSelf: true } hint) hint.SetAsLastSibling();
     }
 }

@@ -67,7 +67,7 @@ public sealed class BuildingFamily
     public static BuildingFamily? OfKind(string kind) => All.FirstOrDefault(f => f.Kind == kind);
 
     // Missing levels are told once per kind and level: a page redrawn every second must not flood the log.
-    private static readonly HashSet<(string, int)> Reported = new();
+    private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
 
     public static void Reset() => Reported.Clear();
 
@@ -75,7 +75,7 @@ public sealed class BuildingFamily
     public BuildingLevelItem? RowOrReport(int level)
     {
         var row = Row(level);
-        if (row == null && Reported.Add((Kind, level)))
+        if (row == null && Reported.Add(Kind + "#" + level.ToString(System.Globalization.CultureInfo.InvariantCulture)))
             Log.Error($"The {Kind} catalogue has no level {level}; that level of the building can show and make nothing.");
         return row;
     }
@@ -121,5 +121,4 @@ public readonly record struct ProductionLine(int Index, string Input, int InputA
     public bool IsOffered => SecondsPerUnit > 0 && Amount > 0 && Product.Length > 0;
     /// <summary>Units made after <paramref name="elapsed"/> seconds of the run.</summary>
     public int MadeAfter(int elapsed) => SecondsPerUnit <= 0 ? Amount : Math.Clamp(elapsed / SecondsPerUnit, 0, Amount);
-    public string DisplayProduct => ConfigFileMgr.GetSysLanguage() == ConfigFileMgr.Chinese && !string.IsNullOrEmpty(ProductCHN) ? ProductCHN! : Product;
 }

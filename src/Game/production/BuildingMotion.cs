@@ -17,6 +17,8 @@ public sealed class BuildingMotion : Component
     private readonly List<Image> _puffs = new();
     private GameObject? _picture;
     private bool _shown;
+    // Kept here: a drag tints every picture of an item and then whitens them all again.
+    private Color _colour;
 
     protected override void OnFirstRun()
     {
@@ -24,7 +26,7 @@ public sealed class BuildingMotion : Component
         if (_building == null) return;
         _picture = GameObject.Parent!.FindChild(_building.Family.PictureName);
         if (_building.Family.IsPen) return;
-        var colour = _building.Family == BuildingFamily.Bakery ? new Color(0.78f, 0.78f, 0.82f, 0.95f) : new Color(1f, 0.66f, 0.2f, 0.85f);
+        var colour = _colour = _building.Family == BuildingFamily.Bakery ? new Color(0.78f, 0.78f, 0.82f, 0.95f) : new Color(1f, 0.66f, 0.2f, 0.85f);
         for (var i = 0; i < PuffCount; i++)
         {
             var puff = ScreenParts.Picture(GameObject, "Puff" + i, Vector2.Zero, new Vector2(40, 40), "Effect_Glow");
@@ -54,7 +56,7 @@ public sealed class BuildingMotion : Component
             var puff = _puffs[i];
             puff.GameObject.LocalPosition = new Vector3(from.X + 10 * MathF.Sin(phase * 6.28f + i), from.Y + 70 * phase, 0);
             puff.GameObject.Scale = 0.6f + 0.9f * phase;
-            puff.Color = puff.Color with { A = 0.9f * (1 - phase) };
+            puff.Color = _colour with { A = _colour.A * (1 - phase) };
         }
     }
 

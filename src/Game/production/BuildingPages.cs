@@ -6,8 +6,8 @@ namespace MeadowMerge.Game;
 /// coop or cow pen, and for a building under construction its info and sell page.</summary>
 public static class BuildingPages
 {
-    /// <summary>The info and sell page of a building under construction (item, picture, name, price), when the
-    /// game has one; without it the production page shows the site with its countdown and sale.</summary>
+    /// <summary>The info and sell page of a building under construction (item, picture, name, price), set by the
+    /// info pages when they are built.</summary>
     public static Action<CropItem, string, string, int>? SitePage { get; set; }
 
     public static void Reset() => SitePage = null;
@@ -25,10 +25,12 @@ public static class BuildingPages
         else Log.Error($"There is no page for the {building.Family.Kind} on this screen.");
     }
 
+    /// <summary>The info and sell page of a building under construction; on a screen without it, the production
+    /// page shows the site with its countdown and its sale.</summary>
     public static void ShowSite(FarmBuilding building, string sprite, string name, int price)
     {
-        AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
         if (SitePage != null) { SitePage(building, sprite, name, price); return; }
+        if (ShowSeedInfo.Instance is { } info) { info.ShowPage(building, sprite, name, price); return; }
         var page = ProductionPage.Of(BuildingFamily.Bakery);
         if (page != null) page.Open(building);
         else Log.Error("There is no page to show a building under construction.");

@@ -8,7 +8,8 @@ namespace MeadowMerge.Game;
 /// Script targets for the buildings: <c>@shop</c> (the shop button), <c>@build:Bread|Juicery|Chicken|Cow</c>
 /// (that kind's build button, its tab chosen first), <c>@line:N</c> (the start button of line N, from 1, on
 /// the open production page), and on the open building or pen page <c>@feed</c>, <c>@speedup</c> and
-/// <c>@sell</c> (the sell button, or the confirming button once the confirmation shows).
+/// <c>@sell</c> (the sell button, or the confirming button once the confirmation shows; also on the info
+/// page of a building under construction).
 /// </summary>
 public static class BuildingScriptTargets
 {
@@ -35,7 +36,7 @@ public static class BuildingScriptTargets
     private static Vector2? Line(string n)
     {
         if (!int.TryParse(n.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var line) || line < 1) return null;
-        var page = ProductionPage.Open();
+        var page = ProductionPage.Shown();
         if (page == null || line > page.Rows.Count) return null;
         return CentreOf(page.Rows[line - 1].GameObject.FindChild("buybutton"));
     }
@@ -45,7 +46,7 @@ public static class BuildingScriptTargets
     private static Vector2? SpeedUp()
     {
         if (PenPage() is { } pen) return CentreOf(pen.Ads);
-        var page = ProductionPage.Open();
+        var page = ProductionPage.Shown();
         var running = page?.Rows.FirstOrDefault(r => r.GameObject.ActiveSelf && r.GameObject.Find("clock") is { ActiveSelf: true });
         return CentreOf(running?.GameObject.Find("clock/Image(1)"));
     }
@@ -53,8 +54,15 @@ public static class BuildingScriptTargets
     private static Vector2? Sell()
     {
         GameObject? confirm = null, button = null;
+        if (ShowSeedInfo.Instance is { IsOpen: true, cropItemNow: FarmBuilding, SeedInfoPage: { } site })
+        {
+            confirm = site.FindDescendant(SellConfirmation.Name);
+            button = site.FindDescendant("SellOpen");
+            if (confirm is { ActiveInHierarchy: true }) return CentreOf(confirm.FindChild(SellConfirmation.SellButton));
+            return CentreOf(button);
+        }
         if (PenPage() is { } pen) { confirm = pen.SellConfirm; button = pen.SellButton?.GameObject; }
-        else if (ProductionPage.Open() is { } page) { confirm = page.SellConfirm; button = page.SellButton?.GameObject; }
+        else if (ProductionPage.Shown() is { } page) { confirm = page.SellConfirm; button = page.SellButton?.GameObject; }
         if (confirm is { ActiveInHierarchy: true }) return CentreOf(confirm.Find("Panel/SellButton"));
         return CentreOf(button);
     }

@@ -45,7 +45,7 @@ public abstract partial class FarmBuilding
         var site = IsSite;
         _site?.SetActive(site);
         _picture?.SetActive(!site);
-        _badge?.SetActive(!site);
+        UpdateLevelBadge();
         var sprite = Family.SpriteOfLevel(_cropleve);
         if (_shownSprite != sprite)
         {
@@ -56,14 +56,6 @@ public abstract partial class FarmBuilding
         }
         if (_badgeText != null) _badgeText.Value = _cropleve.ToString(CultureInfo.InvariantCulture);
         if (!site && _siteClock != null) _siteClock.Value = "";
-    }
-
-    /// <summary>The hover card of a building or pen: its name and level, and the goods waiting in it.</summary>
-    public override IReadOnlyList<string> HoverLines()
-    {
-        var lines = new List<string> { Family.DisplayName(Math.Max(1, _cropleve)) + (IsSite ? "" : "  ·  " + LevelWords(_cropleve)) };
-        if (_productAmount > 0) lines.Add(ScreenParts.Words("HoverWaiting", "{0} ready").Replace("{0}", _productAmount.ToString(CultureInfo.InvariantCulture)));
-        return lines;
     }
 
     private void ShowSiteClock(int secondsLeft)

@@ -67,7 +67,7 @@ public abstract partial class FarmBuilding : CropItem
             Log.Error($"Saved {Family.Kind} at {PositionText(_Position)} has level {_cropleve}; it comes back at level {level}.");
             _cropleve = level;
         }
-        _gridAre = GridArea.FourGrid;
+        if (_gridAre != GridArea.FourGrid) _gridAre = GridArea.FourGrid;
         base.OnFirstRun();
         BuildView();
     }
@@ -152,7 +152,6 @@ public abstract partial class FarmBuilding : CropItem
         StartCountdown(line, line.TotalSeconds);
         UpdateSprite();
         RaiseChanged();
-        SaveFarm();
         return true;
     }
 
@@ -205,7 +204,7 @@ public abstract partial class FarmBuilding : CropItem
         LeverController.SetCropProduct(_productName, amount);
         if (!GameObject.IsDestroyed)
         {
-            SendIcons(Math.Clamp(amount, 1, MaxHarvestIcons), _productName);
+            SendIcons(Math.Clamp(amount, 1, MaxHarvestIcons), _productName).Amount = amount;
             AudioCtr.Instance.PlaySouth(SoundNames.CropHarvested);
         }
         level += amount;
@@ -245,7 +244,6 @@ public abstract partial class FarmBuilding : CropItem
         MergePop();
         AudioCtr.Instance.PlaySouth(SoundNames.CropsMerged);
         RaiseChanged();
-        SaveFarm();
     }
 
     // ---- selling and speeding up ----
@@ -259,11 +257,10 @@ public abstract partial class FarmBuilding : CropItem
         if (!IsAlive) return false;
         LeverController.instance?.CreatCoin(SellPrice);
         Harvest();
-        // Off its blocks now (destruction waits for the frame's end), so the save below no longer holds it.
+        // Off its blocks now (destruction waits for the frame's end), so this frame's save no longer holds it.
         ClaerBlock();
         GameObject.Destroy();
         GameObject.SetActive(false);
-        SaveFarm();
         RaiseChanged();
         return true;
     }
@@ -293,7 +290,6 @@ public abstract partial class FarmBuilding : CropItem
         AudioCtr.Instance.PlaySouth(SoundNames.CashRegister);
         b.UpdateSprite();
         b.RaiseChanged();
-        SaveFarm();
         return true;
     }
 
@@ -313,7 +309,4 @@ public abstract partial class FarmBuilding : CropItem
     }
 
     protected void RaiseChanged() => Changed?.Invoke();
-
-    /// <summary>Writes the item list after a player's action, so the action reaches the disk whole.</summary>
-    protected static void SaveFarm() => CropController.Instance?.CropItemUpdateData();
 }

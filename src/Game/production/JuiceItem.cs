@@ -122,8 +122,8 @@ public sealed class JuiceItem : Component
     {
         AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
         if (bulidItem?.CurrentRun is not { } ticket || ticket.Line != ListNo) { _page?.Redraw(); return; }
+        if (!RewardedAdvert.Show(() => FarmBuilding.FinishRun(ticket))) { _page?.Redraw(); return; }
         ProductionPage.HideAll();
-        RewardedAdvert.Show(() => FarmBuilding.FinishRun(ticket));
         TrackingMgr.TrackEvent("ShowRewarded_SeedUp", "1");
     }
 

@@ -17,7 +17,7 @@ public sealed class PageCowAndChicken : Component
 
     public static PageCowAndChicken? instance { get; private set; }
 
-    public Text? timetext, product, Name, speed, stock, FeedLabel;
+    public Text? timetext, product, Name, speed, stock;
     public Slider? progress;
     public Image? Seed, FeedIcon, ProductIcon;
     public GameObject? root, SellConfirm, Ads;
@@ -91,17 +91,12 @@ public sealed class PageCowAndChicken : Component
         SellConfirm?.SetActive(true);
     }
 
-    public void quitSellPage()
-    {
-        AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
-        SellConfirm?.SetActive(false);
-    }
-
     private void Follow(FarmBuilding? pen)
     {
-        if (cropItem != null) cropItem.Changed -= OnPenChanged;
+        // The building whose page is open is kept out of automatic merging.
+        if (cropItem != null) { cropItem.Changed -= OnPenChanged; cropItem.IsSyn = true; }
         cropItem = pen;
-        if (pen != null) pen.Changed += OnPenChanged;
+        if (pen != null) { pen.Changed += OnPenChanged; pen.IsSyn = false; }
     }
 
     private void OnPenChanged()
@@ -136,8 +131,8 @@ public sealed class PageCowAndChicken : Component
     {
         AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
         if (cropItem?.CurrentRun is not { } ticket) { Redraw(); return; }
+        if (!RewardedAdvert.Show(() => FarmBuilding.FinishRun(ticket))) { Redraw(); return; }
         Close();
-        RewardedAdvert.Show(() => FarmBuilding.FinishRun(ticket));
         TrackingMgr.TrackEvent("ShowRewarded_SeedUp", "1");
     }
 
@@ -194,10 +189,4 @@ public sealed class PageCowAndChicken : Component
         progress?.SetValueWithoutNotify(secondsLeft / (float)Math.Max(1, line.TotalSeconds));
         if (timetext != null) timetext.Value = TheTimerController.TimeFormat(secondsLeft);
     }
-
-    /// <summary>The coop's clock: the page redraws from the pen it shows.</summary>
-    public void ChickenItemUpdateClock(float time) { if (cropItem?.Lines.FirstOrDefault() is { IsOffered: true } l) UpdateClock((int)time, l); }
-
-    /// <summary>The cow pen's clock, the same as the coop's.</summary>
-    public void CowItemUpdateClock(float time) => ChickenItemUpdateClock(time);
 }

@@ -37,7 +37,7 @@ public sealed class ProductionPage : Component
         Pages.TryGetValue(family == BuildingFamily.Juicery ? JuiceryPage : BakeryPage, out var p) && !p.IsDestroyed ? p : null;
 
     /// <summary>The open production page, if any.</summary>
-    public static ProductionPage? Open() => Pages.Values.FirstOrDefault(p => !p.IsDestroyed && p.GameObject.ActiveInHierarchy);
+    public static ProductionPage? Shown() => Pages.Values.FirstOrDefault(p => !p.IsDestroyed && p.GameObject.ActiveInHierarchy);
 
     public static void HideAll()
     {
@@ -52,7 +52,7 @@ public sealed class ProductionPage : Component
     /// <summary>Wires the page's buttons (called once by its builder).</summary>
     public void Wire()
     {
-        Quit?.OnClick.AddListener(() => { AudioCtr.Instance.PlaySouth(SoundNames.UiTap); Close(); });
+        Quit?.OnClick.AddListener(QuitPage);
         SellButton?.OnClick.AddListener(() =>
         {
             AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
@@ -84,6 +84,13 @@ public sealed class ProductionPage : Component
         Redraw();
     }
 
+    /// <summary>The close button, the dim area and Esc.</summary>
+    public void QuitPage()
+    {
+        AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
+        Close();
+    }
+
     public void Close()
     {
         Follow(null);
@@ -93,9 +100,10 @@ public sealed class ProductionPage : Component
 
     private void Follow(FarmBuilding? building)
     {
-        if (Building != null) Building.Changed -= OnBuildingChanged;
+        // The building whose page is open is kept out of automatic merging.
+        if (Building != null) { Building.Changed -= OnBuildingChanged; Building.IsSyn = true; }
         Building = building;
-        if (building != null) building.Changed += OnBuildingChanged;
+        if (building != null) { building.Changed += OnBuildingChanged; building.IsSyn = false; }
     }
 
     private int _laidOutLevel = -1;

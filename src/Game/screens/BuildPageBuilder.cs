@@ -16,8 +16,9 @@ public static class BuildPageBuilder
 
     public static BuildPage Build(GameObject canvas)
     {
-        var (page, panel) = ScreenParts.Page(canvas, BuildPage.PageName, PanelSize);
-        var view = page.AddComponent<BuildPage>();
+        BuildPage? view = null;
+        var (page, panel) = ScreenParts.Page(canvas, BuildPage.PageName, PanelSize, close: () => view?.ClickOnQuit());
+        view = page.AddComponent<BuildPage>();
         var top = PanelSize.Y / 2;
         view.Name = ScreenParts.Ribbon(panel, ScreenParts.Words("Shop", "Shop"), 560);
         view.BtnOn = ScreenParts.Art("Button_Orange");

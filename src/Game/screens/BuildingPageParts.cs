@@ -24,10 +24,16 @@ public static class BuildingPageParts
     }
 
     /// <summary>The confirmation "Sell" over a page: the price on its sell button, a cancel button and a close button.
-    /// It is a page of its own, so it blocks the page below while open.</summary>
+    /// It is a page of its own, so it blocks the page below while open and Esc closes it first.</summary>
     public static GameObject SellConfirmation(GameObject page)
     {
-        var (sell, panel) = ScreenParts.Page(page, SellName, new Vector2(760, 600));
+        GameObject? confirmation = null;
+        var (sell, panel) = ScreenParts.Page(page, SellName, new Vector2(760, 600), close: () =>
+        {
+            AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
+            confirmation?.SetActive(false);
+        });
+        confirmation = sell;
         sell.LocalPosition = Vector3.Zero;
         ScreenParts.Ribbon(panel, ScreenParts.Words("SellConfirmTitle", "Sell?"), 520);
         ScreenParts.Body(panel, "Text", new Vector2(0, 110), new Vector2(640, 90), ScreenParts.Words("SELLING", "Sell it? You will get:"), 40);

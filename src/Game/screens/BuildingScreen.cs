@@ -12,18 +12,15 @@ public static class BuildingScreen
 
     public static void Build(GameObject ui)
     {
-        ResetStatics();
         BuildingTemplates.Register(Runtime.Current!);
         var shop = BuildPageBuilder.Build(ui);
         ProductionPageBuilder.Build(ui);
         PenPageBuilder.Build(ui);
-
-        var button = BottomRowBuilder.AddButton(BottomRowSlots.Shop, ShopButtonName, "UI-Icon-Shop", ScreenParts.Words("Shop", "Shop"), ui);
-        if (button == null) return;
-        button.OnClick.AddListener(shop.ClickOnButton);
+        BottomRowBuilder.AddButton(BottomRowSlots.Shop, ShopButtonName, "UI-Icon-Shop", ScreenParts.Words("Shop", "Shop"), ui)
+            ?.OnClick.AddListener(shop.ClickOnButton);
     }
 
-    /// <summary>No page or building kind of an earlier main screen lingers.</summary>
+    /// <summary>No page of an earlier main screen lingers (called from <see cref="GameStatics"/>).</summary>
     public static void ResetStatics()
     {
         ProductionPage.Reset();

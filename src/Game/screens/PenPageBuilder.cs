@@ -15,8 +15,9 @@ public static class PenPageBuilder
 
     public static PageCowAndChicken Build(GameObject canvas)
     {
-        var (page, panel) = ScreenParts.Page(canvas, PageCowAndChicken.PageName, PanelSize);
-        var view = page.AddComponent<PageCowAndChicken>();
+        PageCowAndChicken? view = null;
+        var (page, panel) = ScreenParts.Page(canvas, PageCowAndChicken.PageName, PanelSize, close: () => view?.quitPage());
+        view = page.AddComponent<PageCowAndChicken>();
         var top = PanelSize.Y / 2;
 
         view.Seed = ScreenParts.Picture(panel, "Seed", new Vector2(0, top - 210), new Vector2(320, 320), "Chicken-1-preview");

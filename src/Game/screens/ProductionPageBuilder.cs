@@ -25,9 +25,10 @@ public static class ProductionPageBuilder
     private static ProductionPage Build(GameObject canvas, string name, BuildingFamily family, int rows)
     {
         var height = HeaderHeight + rows * (RowHeight + RowGap) + FooterHeight;
-        var (page, panel) = ScreenParts.Page(canvas, name, new Vector2(PanelWidth, height));
+        ProductionPage? view = null;
+        var (page, panel) = ScreenParts.Page(canvas, name, new Vector2(PanelWidth, height), close: () => view?.QuitPage());
         panel.Name = "bg";
-        var view = page.AddComponent<ProductionPage>();
+        view = page.AddComponent<ProductionPage>();
         view.Family = family;
         var top = height / 2;
 

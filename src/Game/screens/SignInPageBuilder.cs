@@ -24,14 +24,16 @@ public static class SignInPageBuilder
 
     public static LoginSignView Build(GameObject canvas)
     {
-        var (page, panel) = ScreenParts.Page(canvas, PageName, PanelSize, new Vector2(0, 30));
-        var view = page.AddComponent<LoginSignView>();
-        ScreenParts.Ribbon(panel, ScreenParts.Words("SignInTitle", "Daily Reward"), 620);
-        ScreenParts.CloseButton(panel).OnClick.AddListener(() =>
+        LoginSignView? built = null;
+        void Quit()
         {
             AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
-            view.Close();
-        });
+            built?.Close();
+        }
+        var (page, panel) = ScreenParts.Page(canvas, PageName, PanelSize, new Vector2(0, 30), close: Quit);
+        var view = built = page.AddComponent<LoginSignView>();
+        ScreenParts.Ribbon(panel, ScreenParts.Words("SignInTitle", "Daily Reward"), 620);
+        ScreenParts.CloseButton(panel).OnClick.AddListener(Quit);
 
         var days = UiBuilder.Node(panel, DaysName, Vector2.Zero, PanelSize);
         for (var day = 1; day <= LoginSignView.DaysInCycle; day++) BuildCard(days, view, day, CardCentre(day));

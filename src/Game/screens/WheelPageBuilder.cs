@@ -22,8 +22,10 @@ public static class WheelPageBuilder
 
     public static DialView Build(GameObject canvas)
     {
-        var (page, panel) = ScreenParts.Page(canvas, PageName, PanelSize, new Vector2(0, 20));
-        var view = page.AddComponent<DialView>();
+        DialView? built = null;
+        // Esc and the dim area close it as its close button does: not while the wheel turns.
+        var (page, panel) = ScreenParts.Page(canvas, PageName, PanelSize, new Vector2(0, 20), close: () => built?.Close());
+        var view = built = page.AddComponent<DialView>();
         view.nameText = ScreenParts.Ribbon(panel, ScreenParts.Words("TurnTable", "Lucky Wheel"), 620);
 
         var dial = ScreenParts.Picture(panel, DialName, WheelCentre, new Vector2(WheelDiameter, WheelDiameter), "Wheel");

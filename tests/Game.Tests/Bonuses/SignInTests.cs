@@ -128,4 +128,18 @@ public class SignInTests
         Assert.Equal(8, game.Store.GetInt(PlayerDataKey.SignedReceiveDay));
         Assert.DoesNotContain(log.Errors, e => e.Contains("Exception", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void With_no_video_ready_the_doubled_claim_says_so_and_pays_nothing_later()
+    {
+        using var game = Farm(1, null);
+        game.Ads.IsReady = false;
+        var before = game.Coins.Coins;
+        game.Play("tap @signin:double");
+        game.Host.Step(1);
+        Assert.Equal(ScreenParts.Words("AdNotReady", "?"), LoginSignView.Instance!.countdownText!.Value);
+        game.Ads.Finish(); // no handler was left behind
+        Assert.Equal(before, game.Coins.Coins);
+        Assert.Equal(1, game.Store.GetInt(PlayerDataKey.SignedReceiveDay));
+    }
 }

@@ -235,4 +235,19 @@ public class TutorialTests
         Assert.False(farm.HasKey(PlayerDataKey.NewbieGuide));
         Assert.False(farm.HasKey(PlayerDataKey.SignedReceiveTime));
     }
+
+    [Fact]
+    public void During_the_merge_step_a_crop_page_that_opens_is_closed_again_through_its_own_close()
+    {
+        using var game = Fresh();
+        var crop = CropController.Instance!.CreatSeed(1, 1, true)!.GetComponent<CropItem>()!;
+        Guide.step = 6;
+        Guide.GuideStep();
+        game.Host.Frame();
+        ShowCropInfo.Instance!.ShowPage(crop);
+        Assert.True(ShowCropInfo.Instance.IsOpen);
+        game.Host.Frame();
+        Assert.False(ShowCropInfo.Instance.IsOpen);
+        Assert.True(crop.IsSyn); // its own close gives the crop back to automatic merging
+    }
 }

@@ -54,7 +54,8 @@ public class WheelTests
         var early = Wheel.dialImg!.LocalRotation;
         Assert.InRange(early, 1860 * 0.35f, 1860 * 0.5f); // out-cubic: 42 % of the way after a sixth of the time (linear: 17 %)
         Assert.False(Wheel.btn1!.Interactable);
-        Wheel.Close(); // cannot close while it turns
+        Wheel.Close(); // cannot close while it turns, by its button or by Esc
+        game.Play("key Escape");
         Assert.True(Wheel.GameObject.ActiveSelf);
 
         game.Host.Step(2.6);
@@ -150,9 +151,21 @@ public class WheelTests
     }
 }
 
-/// <summary>The wheel's free orders on the real order board.</summary>
+/// <summary>The wheel's prizes on the real order board and the real boosts.</summary>
 public class WheelOrderTests
 {
+    [Fact]
+    public void The_boost_prize_adds_five_minutes_to_running_double_seeds_and_starts_double_harvests()
+    {
+        using var game = MainSceneGame.Start();
+        var ui = game.Interface;
+        ui.StartBoost(BoostKind.DoubleSeed, 100);
+        DialView.Instance!.Spin(70);
+        game.Host.Step(3.2);
+        Assert.InRange(ui.SecondsLeft(BoostKind.DoubleSeed), 100 - 4 + 300, 100 + 300);
+        Assert.InRange(ui.SecondsLeft(BoostKind.DoubleHarvest), 299, 300);
+    }
+
     [Fact]
     public void Three_free_orders_complete_over_four_seconds_and_do_not_come_back_after_a_restart()
     {
@@ -179,6 +192,21 @@ public class WheelOrderTests
         again.Host.Frame();
         Assert.Equal(completed, store.GetInt(PlayerDataKey.OrderKeyTotal));
         Assert.Empty(OrderGame.Orders);
+    }
+
+    [Fact]
+    public void Quitting_mid_spin_on_the_farm_segment_fills_the_farm_before_the_save()
+    {
+        var store = new MemoryKeyValueStore();
+        using (var game = MainSceneGame.Start(store))
+        {
+            DialView.Instance!.Spin(80);
+            game.Host.Step(1);
+        }
+        using var again = MainSceneGame.Start(store);
+        again.Host.Frame();
+        Assert.False(MapController.hasEmptyBlock(GridArea.OneGrid));
+        Assert.All(CropItem.DistinctItems(), i => Assert.Equal(2, i._cropleve));
     }
 
     [Fact]

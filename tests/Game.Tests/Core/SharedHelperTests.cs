@@ -74,6 +74,7 @@ public class SharedHelperTests
     public void A_build_shortcut_buys_its_kind_at_its_price_and_charges_nothing_without_a_template(string shortcut, string kind, int price)
     {
         using var game = CoreGame.Start(save: s => s.SetInt(PlayerDataKey.Cion, 5000));
+        CropController.ForgetBuildings();   // a kind with no item class registered
         var press = typeof(UIController).GetMethod(shortcut)!;
         CropController.ForgetBuildings();
         using (var log = new LogCapture())

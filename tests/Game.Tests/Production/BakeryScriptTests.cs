@@ -12,6 +12,7 @@ public class BakeryScriptTests
         var store = TestStores.Open(path);
         store.SetInt(PlayerDataKey.Cion, 600);
         store.SetInt("wheat", 6);
+        NewFarmStart.MarkTutorialAndSignInDone(store, GameHosts.DefaultStart);   // as --skip-tutorial does for a new farm
         store.Flush();
 
         using var log = new LogCapture();

@@ -123,6 +123,30 @@ public class ProcessingBuildingTests
         Assert.Equal((3, false), (bakery._productAmount, bakery.IsRunning));
     }
 
+    [Theory]
+    [InlineData("sold")]
+    [InlineData("merged")]
+    [InlineData("ended")]
+    public void An_advert_that_ends_after_its_run_or_building_is_gone_pays_nothing(string meanwhile)
+    {
+        using var game = BuildingFarm.Start(BuildingFarm.Saved(0,
+            BuildingFarm.Building("Bread#wheat", 2, "0~2", TimeSpan.FromSeconds(35)), BuildingFarm.Building("Bread", 2, "2~2", TimeSpan.FromHours(1))));
+        var bakery = game.Building<BreadItem>("0~2");
+        var ticket = bakery.CurrentRun!.Value;
+        switch (meanwhile)
+        {
+            case "sold": bakery.Sell(); break;
+            case "merged": game.DragBlock("0~2", "2~2"); break;
+            case "ended": game.Pass(200); break;
+        }
+        game.Frame();
+        var bread = BuildingFarm.Goods("bread");
+        Assert.False(FarmBuilding.FinishRun(ticket));
+        game.Frame();
+        Assert.Equal(bread, BuildingFarm.Goods("bread"));
+        Assert.DoesNotContain(game.Items().OfType<FarmBuilding>(), b => b._productAmount > 5);
+    }
+
     [Fact]
     public void Selling_pays_the_level_price_after_handing_over_the_ready_units()
     {
@@ -159,5 +183,38 @@ public class ProcessingBuildingTests
         Assert.False(juicery.TryStartProduction(0));
         juicery.Harvest();
         Assert.Single(log.Errors, e => e.Contains("no level 3"));
+    }
+}
+
+/// <summary>What a player reads off a building on the map.</summary>
+public class BuildingInfoTests
+{
+    [Fact]
+    public void The_hover_card_tells_what_a_building_is_doing()
+    {
+        using var game = BuildingFarm.Start(BuildingFarm.Saved(0,
+            BuildingFarm.Building("Bread#wheat", 2, "0~2", TimeSpan.FromSeconds(65), handedOver: 1),
+            BuildingFarm.Building("Bread", 0, "2~2", TimeSpan.FromSeconds(-30))));
+        var running = game.Building<BreadItem>("0~2").HoverLines();
+        Assert.Equal("Bakery  ·  " + CropItem.LevelWords(2), running[0]);
+        Assert.StartsWith(ConfigFileMgr.GetContentByKey("ProductionRunning")!, running[2]);
+        Assert.Contains("1 of 5", running[4]);                              // 2 made, 1 handed over
+        var site = game.Building<BreadItem>("2~2").HoverLines();
+        Assert.StartsWith(ConfigFileMgr.GetContentByKey("UNDERCONSTRUCTION")!, site[1]);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_level_badge_follows_the_players_choice(int showLevels, bool shown)
+    {
+        using var game = BuildingFarm.Start(s =>
+        {
+            BuildingFarm.Saved(0, BuildingFarm.Building("Bread", 3, "0~2", TimeSpan.FromHours(1)))(s);
+            s.SetInt(PlayerDataKey.ShowItemLevels, showLevels);
+        });
+        var bakery = game.Building<BreadItem>("0~2");
+        Assert.Equal(shown, bakery.GameObject.FindChild(FarmBuilding.LevelBadgePath)!.ActiveSelf);
+        Assert.Null(bakery.GameObject.FindChild(CropItem.LevelBadgeName));   // no crop's badge on a building
     }
 }

@@ -60,18 +60,30 @@ public class ProductionPageTests
     }
 
     [Fact]
-    public void A_site_shows_its_countdown_and_sells_for_the_site_price()
+    public void A_site_opens_its_info_page_and_sells_for_the_site_price()
     {
         using var game = BuildingFarm.Start(BuildingFarm.Saved(0, BuildingFarm.Building("Bread", 0, "0~2", TimeSpan.FromSeconds(-5))));
         BuildingPages.SitePage = null; // the production page's own site view, shown when no site page is wired
         game.Host.Tap(game.Block("0~2"));
-        var page = ProductionPage.Of(BuildingFamily.Bakery)!;
-        Assert.Equal(ConfigFileMgr.GetContentByKey("UNDERCONSTRUCTION"), page.Status!.Value);
-        Assert.False(page.Grid!.ActiveSelf);
+        Assert.True(ShowSeedInfo.Instance!.IsOpen);
+        Assert.False(ProductionPage.Of(BuildingFamily.Bakery)!.GameObject.ActiveSelf);
         var coins = game.Coins;
-        game.Host.Tap(game.Host.CenterOf(Page + "/bg/SellButton"));
-        game.Host.Tap(game.Host.CenterOf(Page + "/Sell/Panel/SellButton"));
+        game.Play("tap @sell\ntap @sell");
         Assert.Equal(coins + 250, game.Coins);
+        Assert.Empty(game.Items());
+    }
+
+    [Fact]
+    public void Esc_closes_the_sell_confirmation_first_then_the_page_which_lets_go_of_its_building()
+    {
+        using var game = BuildingFarm.Start(BuildingFarm.Saved(0, BuildingFarm.Building("Bread", 2, "0~2", TimeSpan.FromHours(1))));
+        var page = ProductionPage.Of(BuildingFamily.Bakery)!;
+        game.Play("tap @block:0~2\ntap @sell\nkey Escape");
+        Assert.Equal((true, false), (page.GameObject.ActiveSelf, page.SellConfirm!.ActiveSelf));
+        game.Play("key Escape");
+        Assert.Equal((false, null), (page.GameObject.ActiveSelf, page.Building));
+        Assert.Single(game.Items());
+        game.Play("tap @shop\nkey Escape");
+        Assert.False(BuildPage.Instance!.GameObject.ActiveSelf);
     }
 }
-

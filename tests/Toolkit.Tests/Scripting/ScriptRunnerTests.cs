@@ -128,6 +128,23 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void A_bare_target_name_with_no_object_of_that_name_resolves_with_no_argument()
+    {
+        var (host, recorder) = Boot();
+        using var _ = host;
+        var asked = new List<string>();
+        ScriptRunner.RegisterTarget("shopish", arg => { asked.Add(arg); return new Vector2(40, 50); });
+        try
+        {
+            var runner = host.Run(Parse("tap @shopish\ntap @nothing_here"));
+            Assert.Equal(new[] { "" }, asked);
+            Assert.Equal("Began 40 50", recorder.Frames[0]);
+            Assert.Equal("test.txt:2: no object at 'nothing_here'", runner.Error);
+        }
+        finally { ScriptTargets.Unregister("shopish"); }
+    }
+
+    [Fact]
     public void Restart_swaps_in_the_new_game_and_quit_ends_the_run_early()
     {
         var first = TestRuntime.Create();

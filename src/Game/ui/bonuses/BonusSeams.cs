@@ -35,20 +35,23 @@ public static class BonusSeams
     /// <summary>Closes the crop and seed information pages if one is open, through the page's own close routine.</summary>
     public static Action CloseCropPage = null!;
 
-    /// <summary>Double seeds for this many seconds more (<c>UIController.DoubleSeedEvent</c>).</summary>
+    /// <summary>Double seeds for this many seconds more (through <c>UIController.StartBoost</c>).</summary>
     public static Action<int> DoubleSeedEvent = null!;
 
-    /// <summary>Double harvests for this many seconds more (<c>UIController.DoubleHarvestsEvent</c>).</summary>
+    /// <summary>Double harvests for this many seconds more (through <c>UIController.StartBoost</c>).</summary>
     public static Action<int> DoubleHarvestsEvent = null!;
 
     /// <summary>Fills every free space of the map with free crops of crop id <c>level</c> at growth level 2
     /// (<c>UIController.PlantedFull</c>).</summary>
     public static Action<int> PlantedFull = null!;
 
+    /// <summary>The same, at once (the game is quitting mid-spin: there is no next frame to fill it in).</summary>
+    public static Action<int> PlantedFullNow = null!;
+
     static BonusSeams() => Reset();
 
     /// <summary>Distinct items standing on the map (an item covering two blocks counts once).</summary>
-    public static int ItemCount() => CropItem.CropItems.Select(e => e.Value).Where(i => i is { IsDestroyed: false }).Distinct().Count();
+    public static int ItemCount() => CropItem.DistinctItems().Count(i => i is { IsDestroyed: false });
 
     /// <summary>Coins flying from the canvas point <paramref name="from"/> to the coin counter.</summary>
     public static void FlyRewardCoins(Vector3 from, int max = 8) => UIController.FlyRewardCoins(new Vector2(from.X, from.Y), max);
@@ -88,6 +91,7 @@ public static class BonusSeams
             if (UIController.Instance is { IsDestroyed: false } ui) ui.PlantedFull(level);
             else FillFreeSpace(level);
         };
+        PlantedFullNow = FillFreeSpace;
     }
 
     /// <summary>The interface that owns the boosts, or null after one error naming what was lost.</summary>

@@ -120,7 +120,8 @@ public sealed class DialView : Component
         switch (index)
         {
             case WheelPrizes.FillFarm:
-                BonusSeams.PlantedFull(level);
+                if (_quitting) BonusSeams.PlantedFullNow(level);
+                else BonusSeams.PlantedFull(level);
                 break;
             case WheelPrizes.DoubleBoosts:
                 BonusSeams.DoubleSeedEvent(WheelPrizes.BoostSeconds);

@@ -54,9 +54,9 @@ public sealed class LoginSignView : Component
         InitView();
     }
 
+    /// <summary>Each opening shows the count and the wait as they are now (a claim may have fallen due meanwhile).</summary>
     protected override void OnShown()
     {
-        if (Runtime.Store == null) return;
         SignedDay = TakeDay(ClaimCount());
         InitView();
     }
@@ -176,8 +176,9 @@ public sealed class LoginSignView : Component
         AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
         if (!isReceived()) return;
         TrackingMgr.TrackEvent("ShowRewarded_SignDouble", "1");
-        if (!BonusSeams.ShowRewarded(() => OnRewardedAdCompleted("", ""), "SignDouble") && countdownText != null)
-            countdownText.Value = ScreenParts.Words("AdNotReady", "No video is available right now. Please try again later.");
+        if (BonusSeams.ShowRewarded(() => OnRewardedAdCompleted("", ""), "SignDouble") || countdownText == null) return;
+        countdownText.Value = ScreenParts.Words("AdNotReady", "No video is available right now. Please try again later.");
+        _nextCountdown = 3; // the line keeps the message a while before the countdown takes it back
     }
 
     /// <summary>Pays the doubled reward after the advert, unless the claim was made meanwhile (a late completion

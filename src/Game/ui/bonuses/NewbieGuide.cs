@@ -251,12 +251,11 @@ public sealed class NewbieGuide : Component
         GuideStep();
     }
 
-    /// <summary>Another page open (a dimmed page of the interface) hides the tutorial and lets the touches through.</summary>
+    /// <summary>Another page open (any blocking page of the interface) hides the tutorial and lets the touches through.</summary>
     private void UpdateVisibility()
     {
         if (group == null) return;
-        var canvas = GameObject.Parent;
-        var pageOpen = canvas != null && canvas.Children.Any(c => c != GameObject && c.ActiveSelf && c.FindChild("Panel")?.GetComponent<PageTween>() != null);
+        var pageOpen = Runtime.Modals.Blocking;
         group.Alpha = pageOpen ? 0 : 1;
         group.BlocksRaycasts = !pageOpen;
     }
