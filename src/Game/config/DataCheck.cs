@@ -16,7 +16,7 @@ public static partial class DataCheck
     public static readonly IReadOnlyList<string> RequiredTextKeys = new[]
     {
         "A101", "A102", "A103", "A104", "A105", "A106", "A107", "A108", "Accelerate", "Achievement", "AutoMerge",
-        "AutoSynHit", "DragonflyHit", "BURGEON", "SELLING", "UNDERCONSTRUCTION", "PRODUCTION", "Create", "EggHint",
+        "AutoSynHit", "DragonflyHit", "BURGEON", "SELLING", "UNDERCONSTRUCTION", "PRODUCTION", "DurationMinSec", "DurationSec", "Create", "EggHint",
         "EggTimes", "MilkHint", "MilkTimes", "NoBlock", "NoCoin", "Shop", "Storage", "TurnTable",
     };
 

@@ -83,7 +83,7 @@ public sealed class ShowCropInfo : Component
         Log.Debug(chinese ? "isChineseVersion" : "NoChineseVersion");
         SetText("Name", chinese ? info.showNameCH : info.showName);
         var lv = Level(info, cropItem);
-        SetText("speed", ConfigFileMgr.Format("PRODUCTION", chinese ? info.showNameCH : info.showName.ToUpperInvariant(), info._lvInterval[lv]));
+        SetText("speed", ConfigFileMgr.Format("PRODUCTION", chinese ? info.showNameCH : info.showName.ToUpperInvariant(), DurationWords.Of(info._lvInterval[lv])));
         ShowCompleteness(cropItem, info);
         _sinceRedraw = 0;
 

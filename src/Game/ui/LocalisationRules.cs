@@ -21,6 +21,8 @@ public static partial class LocalisationRules
     {
         ["BURGEON"] = new HashSet<int> { 0, 1 },
         ["PRODUCTION"] = new HashSet<int> { 0, 1 },
+        ["DurationMinSec"] = new HashSet<int> { 0, 1 },
+        ["DurationSec"] = new HashSet<int> { 0 },
         ["EggHint"] = new HashSet<int> { 0 },
         ["MilkHint"] = new HashSet<int> { 0 },
         ["EggTimes"] = new HashSet<int> { 0, 1 },

@@ -35,6 +35,11 @@ public class InfoPageTests
         Assert.Equal(Enumerable.Range(1, 10).Select(i => i > 5), grey);
         Assert.Equal("tomato_05", icons[4].FindChild("Image")!.GetComponent<Image>()!.Sprite?.Name ?? "tomato_05", ignoreCase: true);
         Assert.True(icons[1].FindChild("Current")!.ActiveSelf);
+        // The time per unit in minutes and seconds, not a count of seconds.
+        var interval = CropInfoManager._ItemsDic[1]._lvInterval[2];
+        Assert.InRange(interval, 1, 59);
+        Assert.Equal($"TOMATO: 1 every {interval} s",
+            game.Runtime.Find(CropPanel)!.FindDescendant("speed")!.GetComponent<Text>()!.Value);
         Assert.False(game.Item("-2~2").IsSyn); // automatic merging leaves it alone while the page is open
 
         game.Host.Tap(CropPanel + "/Close");
@@ -136,6 +141,21 @@ public class InfoPageTests
         Assert.Equal(coins + 75, game.Coins);
         Assert.Null(game.ItemAt("1~2"));
         Assert.False(page.IsOpen);
+    }
+
+    [Theory]
+    [InlineData("en", 0, "0 s")]
+    [InlineData("en", 59, "59 s")]
+    [InlineData("en", 60, "1 min 0 s")]
+    [InlineData("en", 1023, "17 min 3 s")]
+    [InlineData("en", 7260, "121 min 0 s")]
+    [InlineData("zh", 45, "45秒")]
+    [InlineData("zh", 1023, "17分3秒")]
+    public void Times_on_the_info_pages_read_in_minutes_and_seconds_in_the_players_language(string language, int seconds, string words)
+    {
+        using var host = GameHosts.Game(Assets.ShippedOrFixtures(), language: language);
+        host.Frame();
+        Assert.Equal(words, DurationWords.Of(seconds));
     }
 
     [Theory]
