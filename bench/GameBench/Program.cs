@@ -9,12 +9,17 @@ using MeadowMerge.Toolkit.Sqlite;
 // each): a frame of game logic (Runtime.Step: input, timers, registry walks, tweens, triggers) while idle, while
 // the basket is swept over the crops and while an item is dragged; and the periodic save of every item with the
 // SQLite commit. 40 buildings stand among the crops (--buildings N changes it).
-// Usage: MeadowMerge.GameBench [--frames N] [--saves N] [--buildings N] [--write-farm DATA_DIR]
+// Last, how fast headless play runs against real time: at 60 Hz, and fast-forwarded (HeadlessHost.Simulate).
+// Usage: MeadowMerge.GameBench [--frames N] [--saves N] [--buildings N] [--fast-forward SECONDS] [--warm-up SECONDS]
+//        [--write-farm DATA_DIR]
 var frames = ArgValue("--frames", 3000);
 var saves = ArgValue("--saves", 60);
 var buildingCount = ArgValue("--buildings", 40);
+var fastForwardSeconds = ArgValue("--fast-forward", 3 * 3600);
+var warmUpSeconds = ArgValue("--warm-up", 3);
 const double FrameTargetMs = 0.5;
 const double SaveTargetMs = 5;
+const double DrawListTargetMs = 1;
 Log.Sink = new ConsoleLogSink(LogLevel.Warning);
 
 var start = new DateTime(2026, 6, 1, 9, 0, 0);
@@ -62,8 +67,22 @@ Console.WriteLine();
 Console.WriteLine($"{"Measure",-52} {"median ms",10} {"p95 ms",8} {"max ms",8} {"alloc B",9} {"target",8}");
 
 var failed = false;
+var warmedUp = false;
 var cpuNotes = new List<string>();
 Report("Frame, idle", Frames(frames, _ => { }), FrameTargetMs);
+
+// The draw list of an idle frame (what the window hands raylib): the walk, culling and the commands.
+var buildTimes = new List<double>(frames);
+var buildAlloc0 = GC.GetAllocatedBytesForCurrentThread();
+for (var i = 0; i < frames; i++)
+{
+    host.Frame();
+    var sw = Stopwatch.StartNew();
+    runtime.Renderer.Build();
+    buildTimes.Add(sw.Elapsed.TotalMilliseconds);
+}
+Report($"Draw list ({runtime.Renderer.ObjectsVisited} objects visited, {runtime.Renderer.BranchesCulled} branches skipped)",
+    (buildTimes, (GC.GetAllocatedBytesForCurrentThread() - buildAlloc0) / frames), DrawListTargetMs);
 
 // Every building at work: the idle ones are given their first line's input and started.
 foreach (var b in farmBuildings.Where(b => !b.IsRunning && b.Lines.Count > 0))
@@ -167,6 +186,17 @@ for (var i = 0; i < saves; i++)
 }
 Report($"Save of all {items} items into the item list", (saveTimes, saveAlloc / Math.Max(1, saves)), SaveTargetMs);
 Console.WriteLine();
+
+// Headless play against real time: a minute at 60 Hz, then the fast-forward (a day should take under 20 s).
+var played = Stopwatch.StartNew();
+host.Step(60);
+var sixtyHz = 60 / played.Elapsed.TotalSeconds;
+var forwarded = Stopwatch.StartNew();
+var steps = host.Simulate(fastForwardSeconds);
+var fastForward = fastForwardSeconds / forwarded.Elapsed.TotalSeconds;
+Console.WriteLine($"Headless play at 60 Hz: {sixtyHz,8:0}× real time");
+Console.WriteLine($"Fast-forward of {fastForwardSeconds} s: {fastForward,8:0}× real time ({steps} steps, {forwarded.Elapsed.TotalSeconds:0.00} s; goal 5000×)");
+Console.WriteLine();
 Console.WriteLine("Targets are checked against the 95th percentile. Frames are stepped without drawing.");
 
 host.Dispose();
@@ -175,7 +205,12 @@ return failed ? 1 : 0;
 
 (List<double> Times, long Alloc) Frames(int count, Action<int> input)
 {
-    for (var i = 0; i < 300; i++) { input(i); host.Frame(); } // warm-up
+    // Warm-up: long enough for tiered compilation to replace the hot code with its optimised build (it waits for
+    // calls to settle, then compiles in the background), or the first row measures the compiler, not the game.
+    var warm = Stopwatch.StartNew();
+    var warmFor = TimeSpan.FromSeconds(warmedUp ? Math.Min(0.5, warmUpSeconds) : warmUpSeconds);
+    for (var i = 0; i < 300 || warm.Elapsed < warmFor; i++) { input(i); host.Frame(); }
+    warmedUp = true;
     var times = new List<double>(count);
     var a0 = GC.GetAllocatedBytesForCurrentThread();
     var cpu0 = Environment.CpuUsage.UserTime + Environment.CpuUsage.PrivilegedTime;

@@ -4,7 +4,7 @@ using MeadowMerge.Toolkit.Raylib;
 
 namespace MeadowMerge.Desktop;
 
-public enum LaunchCommand { Play, StoreDump, Check, Help, Version }
+public enum LaunchCommand { Play, StoreDump, StoreRestore, Check, Help, Version }
 
 /// <summary>Everything the command line asked for.</summary>
 public sealed record LaunchOptions
@@ -18,10 +18,14 @@ public sealed record LaunchOptions
     public string? Script { get; init; }
     public string? Screenshot { get; init; }
     public double? QuitAfter { get; init; }
+    /// <summary>Seconds of play a headless run fast-forwards (after its script, if any) before it ends.</summary>
+    public double? Simulate { get; init; }
     public AdMode? Ads { get; init; }
     public string? Language { get; init; }
     public DateTime? Clock { get; init; }
     public (int Width, int Height)? Window { get; init; }
+    /// <summary>"store restore FILE": the backup to put back (a list number, a name in backups/ or a path); null lists them.</summary>
+    public string? RestoreChoice { get; init; }
 }
 
 /// <summary>A command line that cannot be followed; the executable prints it and exits with code 2.</summary>
@@ -40,18 +44,23 @@ public static class CommandLine
         Usage:
           MeadowMerge [options]        play (in a window, or without one with --headless)
           MeadowMerge store dump       print every saved key: key, type and value, tab-separated
+          MeadowMerge store restore [FILE]  list the farm's backups, or put one back (by number, name or path;
+                                       the farm it replaces is kept aside)
           MeadowMerge check            check the shipped data tables, art, sounds and texts; exit 1 on any problem
           MeadowMerge --help           show this text
           MeadowMerge --version        print the game's version
 
         Options:
           --data-dir DIR               the folder for saves, logs and screenshots
-          --headless                   run without a window (needs --script or --quit-after)
+          --headless                   run without a window (needs --script, --quit-after or --simulate)
           --scene NAME                 open another scene first
           --script FILE                drive the game with an input script
           --screenshot FILE            write a screenshot when --quit-after ends the run (window only)
           --quit-after SECONDS         stop after this many seconds of play
-          --ads simulated|instant|off  how the sponsor-card stand-in for adverts behaves
+          --simulate SECONDS           with --headless: fast-forward this much play (coarse steps, visuals
+                                       skipped, every rule as in play) after the script, then quit
+          --ads simulated|instant|off|fair  how the sponsor-card stand-in for adverts behaves (fixes
+                                       it over the player's "sponsor cards" choice)
           --lang en|zh                 English or Simplified Chinese
           --clock "yyyy-MM-dd HH:mm:ss"  the wall clock's time at start
           --window WxH                 the window's size in pixels, for example 720x1280
@@ -59,7 +68,7 @@ public static class CommandLine
         """;
 
     private static readonly string[] ValueOptions =
-        { "--data-dir", "--scene", "--script", "--screenshot", "--quit-after", "--ads", "--lang", "--clock", "--window" };
+        { "--data-dir", "--scene", "--script", "--screenshot", "--quit-after", "--simulate", "--ads", "--lang", "--clock", "--window" };
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -106,7 +115,11 @@ public static class CommandLine
             options = With(options, name, value);
         }
 
-        options = options with { Command = ReadCommand(words) };
+        options = options with
+        {
+            Command = ReadCommand(words),
+            RestoreChoice = words.Count == 3 && words[0] == "store" && words[1] == "restore" ? words[2] : null,
+        };
         Check(options);
         return options;
     }
@@ -118,9 +131,10 @@ public static class CommandLine
             case 0: return LaunchCommand.Play;
             case 1 when words[0] == "check": return LaunchCommand.Check;
             case 2 when words[0] == "store" && words[1] == "dump": return LaunchCommand.StoreDump;
-            case 1 when words[0] == "store": throw new CommandLineException("'store' needs a subcommand: store dump.");
+            case 2 or 3 when words[0] == "store" && words[1] == "restore": return LaunchCommand.StoreRestore;
+            case 1 when words[0] == "store": throw new CommandLineException("'store' needs a subcommand: store dump or store restore.");
             default:
-                if (words[0] == "store") throw new CommandLineException($"Unknown store subcommand '{string.Join(' ', words.Skip(1))}' (try: store dump).");
+                if (words[0] == "store") throw new CommandLineException($"Unknown store subcommand '{string.Join(' ', words.Skip(1))}' (try: store dump, store restore).");
                 throw new CommandLineException($"Unknown command '{string.Join(' ', words)}'.");
         }
     }
@@ -139,6 +153,11 @@ public static class CommandLine
                     || seconds > MostQuitAfterSeconds)
                     throw new CommandLineException($"--quit-after needs a number of seconds above 0 and at most {MostQuitAfterSeconds} (a day), not '{value}'.");
                 return o with { QuitAfter = seconds };
+            case "--simulate":
+                if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var span) || !double.IsFinite(span) || span <= 0
+                    || span > ScriptParser.MostSimulateSeconds)
+                    throw new CommandLineException($"--simulate needs a number of seconds above 0 and at most {ScriptParser.MostSimulateSeconds} (a year), not '{value}'.");
+                return o with { Simulate = span };
             case "--ads":
                 return o with
                 {
@@ -147,7 +166,8 @@ public static class CommandLine
                         "simulated" => AdMode.Simulated,
                         "instant" => AdMode.Instant,
                         "off" => AdMode.Off,
-                        _ => throw new CommandLineException($"--ads is one of simulated, instant or off, not '{value}'."),
+                        "fair" => AdMode.Fair,
+                        _ => throw new CommandLineException($"--ads is one of simulated, instant, off or fair, not '{value}'."),
                     },
                 };
             case "--lang":
@@ -174,7 +194,7 @@ public static class CommandLine
             var playOnly = new (bool Given, string Name)[]
             {
                 (o.Headless, "--headless"), (o.Scene != null, "--scene"), (o.Script != null, "--script"), (o.Screenshot != null, "--screenshot"),
-                (o.QuitAfter != null, "--quit-after"), (o.Ads != null, "--ads"), (o.Language != null, "--lang"), (o.Clock != null, "--clock"),
+                (o.QuitAfter != null, "--quit-after"), (o.Simulate != null, "--simulate"), (o.Ads != null, "--ads"), (o.Language != null, "--lang"), (o.Clock != null, "--clock"),
                 (o.Window != null, "--window"), (o.SkipTutorial, "--skip-tutorial"),
             };
             foreach (var (given, name) in playOnly)
@@ -185,8 +205,12 @@ public static class CommandLine
             throw new CommandLineException("--screenshot is written when --quit-after ends the run: give both (a script can use its own 'screenshot' command).");
         if (o.Screenshot != null && o.Headless)
             throw new CommandLineException("--screenshot needs a window; without one there is no picture (drop --headless).");
-        if (o.Headless && o.Script == null && o.QuitAfter == null)
-            throw new CommandLineException("--headless runs until its script ends or --quit-after stops it: give --script or --quit-after.");
+        if (o.Simulate != null && !o.Headless)
+            throw new CommandLineException("--simulate fast-forwards a run without a window: add --headless.");
+        if (o.Simulate != null && o.QuitAfter != null)
+            throw new CommandLineException("--simulate ends the run itself: drop --quit-after.");
+        if (o.Headless && o.Script == null && o.QuitAfter == null && o.Simulate == null)
+            throw new CommandLineException("--headless runs until its script ends or --quit-after stops it: give --script, --quit-after or --simulate.");
         if (o.Headless && o.Window != null)
             throw new CommandLineException("--window has no meaning with --headless.");
     }

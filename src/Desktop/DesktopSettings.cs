@@ -48,7 +48,8 @@ public sealed class DesktopSettings
             "simulated" => AdMode.Simulated,
             "instant" => AdMode.Instant,
             "off" => AdMode.Off,
-            _ => Warn<AdMode?>($"Settings '{path}': \"ads\" is simulated, instant or off, not '{ads}'; ignored."),
+            "fair" => AdMode.Fair,
+            _ => Warn<AdMode?>($"Settings '{path}': \"ads\" is simulated, instant, off or fair, not '{ads}'; ignored."),
         };
         var language = lang?.ToLowerInvariant() switch
         {

@@ -13,7 +13,11 @@ internal sealed class GameLaunch(LaunchOptions options, DesktopSettings settings
     public LaunchOptions Options { get; } = options;
     public string DataDir { get; } = dataDir;
     public string AssetsPath { get; } = assetsPath;
-    public AdMode Ads { get; } = options.Ads ?? settings.Ads ?? AdMode.Simulated;
+    /// <summary>The advert mode this run starts in: <c>--ads</c>, then the settings file, then fair (no cards), which the
+    /// player's stored "sponsor cards" choice may turn into sponsor cards once the game has booted.</summary>
+    public AdMode Ads { get; } = options.Ads ?? settings.Ads ?? AdMode.Fair;
+    /// <summary>Neither <c>--ads</c> nor the settings file fixed the mode: the player's choice decides it.</summary>
+    public bool AdsFollowPlayer { get; } = options.Ads == null && settings.Ads == null;
     public string? Language { get; } = options.Language ?? settings.Language;
     public string Scene { get; } = options.Scene ?? GameBoot.FirstScene;
     /// <summary>Wraps every store this launch opens (the kill harness records what each commit wrote).</summary>
@@ -44,6 +48,8 @@ internal sealed class GameLaunch(LaunchOptions options, DesktopSettings settings
         _stores.Add(store);
         if (store.RecoveredFromDamage)
             Log.Warning($"The saved farm was damaged and has been kept at '{store.DamagedCopyPath}'; a new farm starts. The game will tell the player.");
+        // The first start of each day keeps a copy of the farm (a store that cannot be saved to has nothing new to copy).
+        if (store.OpenProblem == null) StoreBackups.TakeDaily(DataDir, SystemClock.Instance.Now);
         return store;
     }
 
@@ -75,7 +81,7 @@ internal sealed class GameLaunch(LaunchOptions options, DesktopSettings settings
     public HeadlessHost CreateHeadlessHost(DateTime start)
     {
         _headlessAds?.Dispose();
-        var ads = _headlessAds = new SimulatedAds(Ads);
+        var ads = _headlessAds = new SimulatedAds(Ads) { FollowsPlayerChoice = AdsFollowPlayer };
         var clock = new ClockRelay();
         return new HeadlessHost(new HeadlessOptions
         {

@@ -20,12 +20,20 @@ internal static class HeadlessRun
                 runner?.Update();
                 if (stop.IsCancellationRequested || frame >= limit || scriptHost.QuitRequested || scriptHost.Runtime.QuitRequested) break;
                 if (runner != null && runner.IsFinished && launch.Options.QuitAfter == null) break;
+                if (runner == null && launch.Options.Simulate != null) break;
                 scriptHost.Host.Frame();
             }
             if (runner is { Failed: true })
             {
                 Console.Error.WriteLine(runner.Error);
                 return runner.BadScript ? 2 : 1;
+            }
+            if (launch.Options.Simulate is { } span && !stop.IsCancellationRequested && !scriptHost.QuitRequested && !scriptHost.Runtime.QuitRequested)
+            {
+                var watch = System.Diagnostics.Stopwatch.StartNew();
+                scriptHost.Host.Simulate(span);
+                var real = Math.Max(1e-9, watch.Elapsed.TotalSeconds);
+                Log.Info($"Fast-forwarded {span:0.##} s of play in {real:0.00} s ({span / real:0}× real time); {scriptHost.Host.LastSimulation}.");
             }
             Log.Info($"Headless run ended after {scriptHost.Runtime.Time.TotalTime:0.##} s of game time.");
         }

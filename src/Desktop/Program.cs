@@ -44,6 +44,9 @@ public static class Program
             case LaunchCommand.StoreDump:
                 Log.Sink = new ConsoleLogSink(LogLevel.Warning);
                 return StoreDumpCommand.Run(DataFolders.Resolve(options.DataDir), Console.Out, Console.Error);
+            case LaunchCommand.StoreRestore:
+                Log.Sink = new ConsoleLogSink(LogLevel.Warning);
+                return StoreRestoreCommand.Run(DataFolders.Resolve(options.DataDir), options.RestoreChoice, Console.Out, Console.Error);
             case LaunchCommand.Check:
                 return CheckCommand.Run(Path.Combine(AppContext.BaseDirectory, "assets"), Console.Out);
         }
@@ -150,6 +153,7 @@ public static class Program
             Store = store,
             Clock = clock,
             Ads = launch.Ads,
+            AdsFollowPlayer = launch.AdsFollowPlayer,
             Tracking = tracking,
             Language = launch.Language,
             Boot = launch.Boot,

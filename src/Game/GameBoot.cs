@@ -20,12 +20,15 @@ public static class GameBoot
         if (runtime.Services.RewardedAds is SimulatedAds ads) ads.Presenter = SponsorCardView.Install(runtime, SponsorTexts(), SponsorStyle());
         SaveDamagedNotice.ShowIfNeeded(runtime);
         SaveProblemPages.Install(runtime);
+        SettingsKeeper.Install(runtime);
+        PointerCursor.Install(runtime);
         runtime.Scenes.Register(MainScene, MainScreen.Build);
         MapController.RegisterScriptTarget();
         OrderController.RegisterScriptTargets();
         BuildingScriptTargets.Register();
         BoostScriptTargets.Register();
         BonusScriptTargets.Register();
+        SettingsScriptTargets.Register();
     }
 
     /// <summary>The sponsor card drawn with the farm's own panel, button and a sunflower for the seed company.</summary>

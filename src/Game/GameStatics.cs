@@ -26,6 +26,8 @@ public static class GameStatics
         AudioCtr.Reset();
         ConfigFileMgr.Reset();
         i18n.Reset();
+        GameSettings.Reset();
+        AdvertIcon.Reset();
         CropController.ForgetBuildings();
     }
 
@@ -70,5 +72,10 @@ public static class GameStatics
         InfoPagesBuilder.ResetStatics();
         BuildingScreen.ResetStatics();
         BonusScreen.ResetStatics();
+        SettingsPage.Reset();
+        WelcomeBack.Reset();
+        MoveUndo.Reset();
+        ClickToMove.Reset();
+        MoveUndoNotice.Reset();
     }
 }

@@ -16,6 +16,8 @@ public sealed class DesktopHostOptions
     public required IKeyValueStore Store { get; init; }
     public required OffsetClock Clock { get; init; }
     public AdMode Ads { get; init; } = AdMode.Simulated;
+    /// <summary>The advert mode follows the player's stored choice (no <c>--ads</c> fixed it).</summary>
+    public bool AdsFollowPlayer { get; init; }
     public ITracking? Tracking { get; init; }
     public string? Language { get; init; }
     /// <summary>Registers the game in a fresh runtime and opens its first scene.</summary>
@@ -81,6 +83,7 @@ public sealed class DesktopHost : IScriptHost
     /// <summary>Opens the window and runs until it is closed. Returns the process exit code.</summary>
     public int Run()
     {
+        NativeMemory.ReturnBigBlocks();
         Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         Rl.SetConfigFlags(Raylib_cs.ConfigFlags.VSyncHint | Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.HiddenWindow);
         Rl.InitWindow(WindowSizing.PreferredMinWidth, WindowSizing.PreferredMinHeight, _options.Title);
@@ -96,7 +99,8 @@ public sealed class DesktopHost : IScriptHost
             PlaceWindow();
             SetIcon();
             Rl.SetExitKey(Raylib_cs.KeyboardKey.Null);
-            Rl.SetTargetFPS(FramesPerSecond);
+            // The loop keeps to the frame rate itself (FrameTimes), outside the timed part of a frame.
+            Rl.SetTargetFPS(0);
 
             _graphics = new RaylibGraphics();
             _graphics.LoadDefaultFont(FontCodepoints.Collect(_options.AssetsPath));
@@ -133,43 +137,71 @@ public sealed class DesktopHost : IScriptHost
     {
         var monitor = Rl.GetCurrentMonitor();
         int mw = Rl.GetMonitorWidth(monitor), mh = Rl.GetMonitorHeight(monitor);
-        var (w, h) = _options.WindowSize ?? WindowSizing.Default(mw, mh);
-        Rl.SetWindowSize(w, h);
         Rl.SetWindowMinSize(270, 480);
-        if (mw > 0 && mh > 0)
+        // A size asked for on the command line wins; otherwise the window goes back where the player left it.
+        if (_options.WindowSize == null && ReadSavedBounds() is { } saved)
         {
-            var origin = Rl.GetMonitorPosition(monitor);
-            Rl.SetWindowPosition((int)origin.X + Math.Max(0, (mw - w) / 2), (int)origin.Y + Math.Max(0, (mh - h) / 2));
+            var place = WindowMemory.Fit(saved, Monitors());
+            Rl.SetWindowSize(place.Width, place.Height);
+            Rl.SetWindowPosition(place.X, place.Y);
+        }
+        else
+        {
+            var (w, h) = _options.WindowSize ?? WindowSizing.Default(mw, mh);
+            Rl.SetWindowSize(w, h);
+            if (mw > 0 && mh > 0)
+            {
+                var origin = Rl.GetMonitorPosition(monitor);
+                Rl.SetWindowPosition((int)origin.X + Math.Max(0, (mw - w) / 2), (int)origin.Y + Math.Max(0, (mh - h) / 2));
+            }
         }
         Rl.ClearWindowState(Raylib_cs.ConfigFlags.HiddenWindow);
         Rl.SetWindowFocused();
+    }
+
+    private WindowBounds? ReadSavedBounds()
+    {
+        try { return WindowMemory.Read(_options.Store); }
+        catch (Exception e) { Log.Warning($"The window's saved place cannot be read ({e.Message}); it opens centred."); return null; }
+    }
+
+    private static List<WindowBounds> Monitors()
+    {
+        var list = new List<WindowBounds>();
+        for (var i = 0; i < Rl.GetMonitorCount(); i++)
+        {
+            var at = Rl.GetMonitorPosition(i);
+            int w = Rl.GetMonitorWidth(i), h = Rl.GetMonitorHeight(i);
+            if (w > 0 && h > 0) list.Add(new WindowBounds((int)at.X, (int)at.Y, w, h));
+        }
+        return list;
     }
 
     private int Loop()
     {
         var elapsed = 0.0;
         var frames = 0;
-        var work = new System.Diagnostics.Stopwatch();
+        var times = new FrameTimes();
         try
         {
             while (!_quitRequested && !Rl.WindowShouldClose() && !Runtime.QuitRequested)
             {
                 var dt = frames == 0 ? 1f / FramesPerSecond : Math.Clamp(Rl.GetFrameTime(), 0f, MaxFrameSeconds);
                 frames++;
-                work.Start();
+                times.Begin();
                 FollowFocus();
                 FeedInput();
                 FrameStarting?.Invoke();
                 if (_quitRequested) return 0;
                 StepGame(dt);
+                _audio?.UpdateMusic();
                 if (_restartPending) { _restartPending = false; RestartNow(); }
 
                 Rl.BeginDrawing();
                 Runtime.Render();
-                // Hand the batch to the GPU before the clock stops; EndDrawing then waits for the display.
-                Raylib_cs.Rlgl.DrawRenderBatchActive();
-                work.Stop();
                 Rl.EndDrawing();
+                NoteSceneShown();
+                times.EndAndPace(_background ? BackgroundFramesPerSecond : FramesPerSecond);
 
                 elapsed += dt;
                 if (_options.QuitAfterSeconds is { } limit && elapsed >= limit)
@@ -180,7 +212,10 @@ public sealed class DesktopHost : IScriptHost
         finally
         {
             if (frames > 0)
-                Log.Info($"{frames} frames in {elapsed:0.0} s; stepping and drawing took {work.Elapsed.TotalMilliseconds / frames:0.00} ms a frame on average.");
+            {
+                var (median, p95) = times.Summary();
+                Log.Info($"{frames} frames in {elapsed:0.0} s; a whole frame (stepping, drawing, EndDrawing) took {median:0.00} ms (median), {p95:0.00} ms (95th percentile).");
+            }
         }
     }
 
@@ -197,6 +232,18 @@ public sealed class DesktopHost : IScriptHost
         finally { _stepping = false; }
     }
 
+    private string? _sceneShown;
+
+    /// <summary>Logs when each scene is first on the screen, in seconds since the process started (start-up figures).</summary>
+    private void NoteSceneShown()
+    {
+        var name = Runtime.Scenes.Active.Name;
+        if (name == _sceneShown) return;
+        _sceneShown = name;
+        var since = SystemClock.Instance.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        Log.Info($"Scene '{name}' first shown {since.TotalSeconds:0.00} s after the process started.");
+    }
+
     private void FollowFocus()
     {
         var background = Rl.IsWindowMinimized() || !Rl.IsWindowFocused();
@@ -204,7 +251,6 @@ public sealed class DesktopHost : IScriptHost
         _background = background;
         if (background) _mouse.Cancel(Runtime.Input);
         Runtime.SetPaused(background);
-        Rl.SetTargetFPS(background ? BackgroundFramesPerSecond : FramesPerSecond);
         Log.Debug(background ? "Window in the background: paused, drawing slowly." : "Window in front again: resumed.");
     }
 
@@ -221,6 +267,7 @@ public sealed class DesktopHost : IScriptHost
         Runtime.Screen.SetVisibleWidth(_graphics!.View.VisibleWidth);
         _mouse.Update(input, _graphics!.View, Rl.GetMousePosition(),
             Rl.IsMouseButtonPressed(Raylib_cs.MouseButton.Left), Rl.IsMouseButtonReleased(Raylib_cs.MouseButton.Left));
+        if (Rl.IsMouseButtonPressed(Raylib_cs.MouseButton.Right)) input.SecondaryClick();
         var wheel = Rl.GetMouseWheelMove();
         if (wheel != 0) input.Wheel(wheel);
         foreach (var (raylib, key) in KeyMap.Pairs)
@@ -228,11 +275,15 @@ public sealed class DesktopHost : IScriptHost
             if (Rl.IsKeyPressed(raylib)) input.KeyEvent(key, true);
             if (Rl.IsKeyReleased(raylib)) input.KeyEvent(key, false);
         }
+        var chord = Rl.IsKeyDown(Raylib_cs.KeyboardKey.LeftControl) || Rl.IsKeyDown(Raylib_cs.KeyboardKey.RightControl)
+            || Rl.IsKeyDown(Raylib_cs.KeyboardKey.LeftSuper) || Rl.IsKeyDown(Raylib_cs.KeyboardKey.RightSuper);
+        if (chord && Rl.IsKeyPressed(Raylib_cs.KeyboardKey.Z)) input.KeyEvent(Key.Undo, true);
+        if (Rl.IsKeyReleased(Raylib_cs.KeyboardKey.Z)) input.KeyEvent(Key.Undo, false);
     }
 
     private void StartGame()
     {
-        _ads = new SimulatedAds(_options.Ads);
+        _ads = new SimulatedAds(_options.Ads) { FollowsPlayerChoice = _options.AdsFollowPlayer };
         var runtime = new Runtime(new RuntimeServices
         {
             Clock = _options.Clock,
@@ -247,6 +298,7 @@ public sealed class DesktopHost : IScriptHost
             BannerAds = _ads,
             Tracking = _options.Tracking,
             Language = _options.Language,
+            Window = new RaylibWindow(),
         });
         runtime.MakeCurrent();
         _runtime = runtime;
@@ -282,6 +334,43 @@ public sealed class DesktopHost : IScriptHost
         _graphics?.Dispose();
         _audio?.Dispose();
         Rl.CloseWindow();
+    }
+
+    /// <summary>The game's view of the raylib window.</summary>
+    private sealed class RaylibWindow : IDesktopWindow
+    {
+        public bool IsFullscreen => Rl.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode);
+
+        public void SetFullscreen(bool on)
+        {
+            if (on != IsFullscreen) Rl.ToggleBorderlessWindowed();
+        }
+
+        public WindowBounds Bounds
+        {
+            get
+            {
+                var at = Rl.GetWindowPosition();
+                return new WindowBounds((int)at.X, (int)at.Y, Rl.GetScreenWidth(), Rl.GetScreenHeight());
+            }
+        }
+
+        public bool OpenFolder(string folder) => FolderOpener.Open(folder);
+
+        private bool _hand;
+
+        public void SetHandCursor(bool hand)
+        {
+            if (hand == _hand) return;
+            _hand = hand;
+            Rl.SetMouseCursor(hand ? Raylib_cs.MouseCursor.PointingHand : Raylib_cs.MouseCursor.Default);
+        }
+
+        public bool CopyText(string text)
+        {
+            Rl.SetClipboardText(text);
+            return true;
+        }
     }
 
     /// <summary>True when a window can be opened at all: on Linux and the BSDs an X11 or Wayland display must be set.</summary>

@@ -82,9 +82,49 @@ public sealed class RaylibAudio : IAudioBackend
         Rl.PlaySound(sound);
     }
 
+    private Raylib_cs.Music? _music;
+    private float _musicVolume = 1f;
+
+    public void PlayMusic(string path)
+    {
+        if (!Available) return;
+        if (!File.Exists(path)) { Log.Warning($"The music '{path}' is missing: the game plays without music."); return; }
+        StopMusic();
+        var music = Rl.LoadMusicStream(path);
+        if (!Rl.IsMusicValid(music)) { Log.Error($"The music '{path}' cannot be read."); return; }
+        music.Looping = true;
+        Rl.SetMusicVolume(music, _musicVolume);
+        Rl.PlayMusicStream(music);
+        _music = music;
+    }
+
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set
+        {
+            _musicVolume = Math.Clamp(value, 0f, 1f);
+            if (_music is { } music) Rl.SetMusicVolume(music, _musicVolume);
+        }
+    }
+
+    public void UpdateMusic()
+    {
+        if (_music is { } music) Rl.UpdateMusicStream(music);
+    }
+
+    private void StopMusic()
+    {
+        if (_music is not { } music) return;
+        Rl.StopMusicStream(music);
+        Rl.UnloadMusicStream(music);
+        _music = null;
+    }
+
     public void Dispose()
     {
         if (!Available) return;
+        StopMusic();
         foreach (var v in _loaded)
         {
             for (var i = 1; i < v.Sounds.Length; i++) Rl.UnloadSoundAlias(v.Sounds[i]);

@@ -7,11 +7,32 @@ using RlTexture = Raylib_cs.Texture2D;
 
 namespace MeadowMerge.Toolkit.Raylib;
 
-/// <summary>A texture raylib holds; drawing it after <see cref="IGraphicsBackend.UnloadTexture"/> draws nothing.</summary>
-internal sealed class TextureHandle(RlTexture native)
+/// <summary>A texture raylib holds, or will once its pixels are decoded and uploaded; drawing it before then,
+/// or after <see cref="IGraphicsBackend.UnloadTexture"/>, draws nothing.</summary>
+internal sealed class TextureHandle
 {
-    public RlTexture Native { get; } = native;
-    public bool Loaded { get; set; } = true;
+    public TextureHandle() { }
+    public TextureHandle(RlTexture native) => Upload(native);
+
+    public RlTexture Native { get; private set; }
+    /// <summary>On the graphics card and drawable.</summary>
+    public bool Loaded { get; private set; }
+    /// <summary>Let go of (it may have been still decoding).</summary>
+    public bool Unloaded { get; private set; }
+
+    public void Upload(RlTexture native)
+    {
+        if (Unloaded) { Rl.UnloadTexture(native); return; }
+        Native = native;
+        Loaded = true;
+    }
+
+    public void Unload()
+    {
+        if (Loaded) Rl.UnloadTexture(Native);
+        Loaded = false;
+        Unloaded = true;
+    }
 }
 
 internal sealed class FontHandle(RlFont native, bool ownsAllOfIt)
@@ -53,14 +74,30 @@ public sealed class RaylibGraphics : IGraphicsBackend
 
     // ---- textures ----
 
+    /// <summary>Decoding and uploading of textures in the background (<see cref="TextureLoader"/>).</summary>
+    private readonly TextureLoader _loader = new();
+
+    /// <summary>Textures still decoding or waiting for their upload.</summary>
+    public int TexturesPending => _loader.Pending;
+
+    /// <summary>A texture by file. A PNG is returned at once with its size, and drawn once its pixels are ready
+    /// (decoded on a worker, uploaded at the start of a later frame); anything else loads here and now.</summary>
     public Texture? LoadTexture(string path)
     {
         var full = Path.GetFullPath(path);
-        if (_textures.TryGetValue(full, out var cached) && cached.Handle is TextureHandle { Loaded: true }) return cached;
+        if (_textures.TryGetValue(full, out var cached) && cached.Handle is TextureHandle { Unloaded: false }) return cached;
         if (!File.Exists(full))
         {
             Log.Error($"Texture '{full}' does not exist.");
             return null;
+        }
+        if (TextureLoader.TryPngSize(full, out var width, out var height))
+        {
+            var pending = new TextureHandle();
+            var later = new Texture(full, width, height, pending);
+            _textures[full] = later;
+            _loader.Start(full, pending);
+            return later;
         }
         var image = Rl.LoadImage(full);
         if (!Rl.IsImageValid(image))
@@ -84,11 +121,13 @@ public sealed class RaylibGraphics : IGraphicsBackend
         return texture;
     }
 
+    /// <summary>Uploads every texture still loading, waiting for their decoding (screenshots, benchmarks).</summary>
+    public bool FinishLoading(TimeSpan timeout) => _loader.UploadAll(timeout);
+
     public void UnloadTexture(Texture texture)
     {
-        if (texture.Handle is not TextureHandle { Loaded: true } handle) return;
-        handle.Loaded = false;
-        Rl.UnloadTexture(handle.Native);
+        if (texture.Handle is not TextureHandle { Unloaded: false } handle) return;
+        handle.Unload();
         _textures.Remove(texture.Path);
     }
 
@@ -127,14 +166,12 @@ public sealed class RaylibGraphics : IGraphicsBackend
         var points = new SortedSet<int>(codepoints);
         for (var c = 32; c <= 126; c++) points.Add(c);
         var list = points.ToArray();
-        var native = Rl.LoadFontFromMemory(".ttf", face, FontBaseSize, list, list.Length);
-        // On failure raylib quietly hands back its built-in font.
-        if (native.Texture.Id == 0 || native.GlyphCount == 0 || native.Texture.Id == Rl.GetFontDefault().Texture.Id)
+        var baked = Bake(face, list);
+        if (baked is not { } native)
         {
             Log.Warning($"Font '{path}' could not be read by raylib.");
             return null;
         }
-        native.Texture = PremultipliedCopy(native.Texture, unloadOriginal: true);
         // Glyphs are baked at 64 px and often drawn at 12–20: without smaller copies to sample, bilinear
         // filtering skips the thin strokes and round letters lose their bottoms ("Tnmato").
         Rl.GenTextureMipmaps(ref native.Texture);
@@ -142,6 +179,49 @@ public sealed class RaylibGraphics : IGraphicsBackend
         var handle = new FontHandle(native, ownsAllOfIt: true);
         _fonts.Add(handle);
         return new Font(Path.GetFileNameWithoutExtension(path), handle);
+    }
+
+    /// <summary>
+    /// Bakes the glyphs into one picture, premultiplied while still an image and then uploaded once. (Loading the
+    /// font whole and premultiplying a copy read back from the card held the glyph pictures, the atlas, two
+    /// textures and the read-back copy at once, a passing peak of about a hundred megabytes with every Chinese
+    /// character; and raylib kept a picture of every glyph for drawing into images, which the game never does.)
+    /// </summary>
+    private static unsafe RlFont? Bake(byte[] face, int[] codepoints)
+    {
+        const int Padding = 4;
+        Raylib_cs.GlyphInfo* glyphs;
+        fixed (byte* data = face)
+        fixed (int* points = codepoints)
+            glyphs = Rl.LoadFontData(data, face.Length, FontBaseSize, points, codepoints.Length, Raylib_cs.FontType.Default);
+        if (glyphs == null) return null;
+        Raylib_cs.Rectangle* recs = null;
+        var atlas = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, FontBaseSize, Padding, 0);
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Rl.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        if (!Rl.IsImageValid(atlas) || recs == null)
+        {
+            Rl.UnloadFontData(glyphs, codepoints.Length);
+            if (Rl.IsImageValid(atlas)) Rl.UnloadImage(atlas);
+            return null;
+        }
+        Rl.ImageAlphaPremultiply(ref atlas);
+        var texture = Rl.LoadTextureFromImage(atlas);
+        Rl.UnloadImage(atlas);
+        if (texture.Id == 0)
+        {
+            Rl.UnloadFontData(glyphs, codepoints.Length);
+            Raylib_cs.Raylib.MemFree(recs);
+            return null;
+        }
+        Rl.SetTextureWrap(texture, Raylib_cs.TextureWrap.Clamp);
+        return new RlFont
+        {
+            BaseSize = FontBaseSize, GlyphCount = codepoints.Length, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs,
+        };
     }
 
     /// <summary>The font a text command asks for: its own, else the default, else the built-in one.</summary>
@@ -176,8 +256,13 @@ public sealed class RaylibGraphics : IGraphicsBackend
 
     // ---- drawing ----
 
+    /// <summary>The raylib calls drawing makes; the draw benchmark records and replays them.</summary>
+    public RaylibDrawCalls Calls { get; } = new();
+
     public void Render(DrawList list)
     {
+        // One decoded page a frame goes to the graphics card, so no frame stalls for long.
+        _loader.UploadDecoded(1);
         _last = list;
         Draw(list);
     }
@@ -186,10 +271,29 @@ public sealed class RaylibGraphics : IGraphicsBackend
     {
         View = new LetterboxView(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         var view = View;
-        Rl.ClearBackground(ToRl(BarColor));
         var canvas = view.CanvasArea;
-        Rl.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
-        Rl.DrawRectangle(canvas.X, canvas.Y, canvas.Width, canvas.Height, ToRl(list.ClearColor with { A = 1 }));
+        var commands = list.Commands;
+        // Each pixel of the background is written once. A first command that paints the whole canvas opaque (a
+        // screen's background colour) makes the canvas's clear colour pointless; when it covers the whole window
+        // it becomes the clear itself, and the window is not painted again under it.
+        var skip = 0;
+        var window = new PixelRect(0, 0, view.WindowWidth, view.WindowHeight);
+        if (commands.Length > 0 && OpaqueCover(view, in commands[0]) is { } cover && Contains(cover, canvas))
+        {
+            if (Contains(cover, window) && Contains(view.ViewArea, window))
+            {
+                Calls.ClearBackground(ToRl(commands[0].Color));
+                skip = 1;
+            }
+            else Calls.ClearBackground(ToRl(BarColor));
+            Calls.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+        }
+        else
+        {
+            Calls.ClearBackground(ToRl(BarColor));
+            Calls.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+            Calls.DrawRectangle(canvas.X, canvas.Y, canvas.Width, canvas.Height, ToRl(list.ClearColor with { A = 1 }));
+        }
 
         // Nothing spills onto the bars: the canvas, widened to the sides of a landscape window (where the
         // canvases that fill the window draw; the others clip themselves to the canvas), is the outermost clip.
@@ -197,7 +301,7 @@ public sealed class RaylibGraphics : IGraphicsBackend
         _clips.Clear();
         _clips.Add(outer);
         Scissor(outer);
-        foreach (ref readonly var c in list.Commands)
+        foreach (ref readonly var c in commands[skip..])
         {
             switch (c.Kind)
             {
@@ -220,11 +324,31 @@ public sealed class RaylibGraphics : IGraphicsBackend
                     break;
             }
         }
-        Rl.EndScissorMode();
-        Rl.EndBlendMode();
+        Calls.EndScissorMode();
+        Calls.EndBlendMode();
     }
 
-    private static void Scissor(PixelRect r) => Rl.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
+    /// <summary>The window pixels an unrotated, fully opaque rectangle command covers; null for anything else.</summary>
+    private static PixelRect? OpaqueCover(LetterboxView view, in DrawCommand c)
+    {
+        if (c.Kind != DrawKind.Rect || c.Rotation != 0 || c.Color.A < 1f) return null;
+        var (size, pivot, _, _) = Unmirror(c.Size, c.Pivot);
+        var at = view.CanvasToWindow(c.Position);
+        var px = size * view.Scale;
+        var left = at.X - pivot.X * px.X;
+        var top = at.Y - (1 - pivot.Y) * px.Y;
+        // A pixel is painted when its centre lies inside, as the rasteriser decides.
+        var x0 = (int)MathF.Ceiling(left - 0.5f);
+        var y0 = (int)MathF.Ceiling(top - 0.5f);
+        var x1 = (int)MathF.Floor(left + px.X - 0.5f) + 1;
+        var y1 = (int)MathF.Floor(top + px.Y - 0.5f) + 1;
+        return x1 > x0 && y1 > y0 ? new PixelRect(x0, y0, x1 - x0, y1 - y0) : null;
+    }
+
+    private static bool Contains(PixelRect outer, PixelRect inner) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.X + inner.Width <= outer.X + outer.Width && inner.Y + inner.Height <= outer.Y + outer.Height;
+
+    private void Scissor(PixelRect r) => Calls.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
 
     private bool ClippedAway => _clips[^1].Width == 0 || _clips[^1].Height == 0;
 
@@ -244,7 +368,7 @@ public sealed class RaylibGraphics : IGraphicsBackend
         var px = size * view.Scale;
         // Canvas pivots count from the lower left, raylib origins from the top left; angles turn the other way in y-down.
         var origin = new Vector2(pivot.X * px.X, (1 - pivot.Y) * px.Y);
-        Rl.DrawTexturePro(handle.Native, source, new RlRectangle(at.X, at.Y, px.X, px.Y), origin, -c.Rotation, ToRl(c.Color));
+        Calls.DrawTexturePro(handle.Native, source, new RlRectangle(at.X, at.Y, px.X, px.Y), origin, -c.Rotation, ToRl(c.Color));
     }
 
     private void DrawRect(LetterboxView view, in DrawCommand c)
@@ -254,7 +378,7 @@ public sealed class RaylibGraphics : IGraphicsBackend
         var at = view.CanvasToWindow(c.Position);
         var px = size * view.Scale;
         var origin = new Vector2(pivot.X * px.X, (1 - pivot.Y) * px.Y);
-        Rl.DrawRectanglePro(new RlRectangle(at.X, at.Y, px.X, px.Y), origin, -c.Rotation, ToRl(c.Color));
+        Calls.DrawRectanglePro(new RlRectangle(at.X, at.Y, px.X, px.Y), origin, -c.Rotation, ToRl(c.Color));
     }
 
     private void DrawText(LetterboxView view, in DrawCommand c)
@@ -263,8 +387,8 @@ public sealed class RaylibGraphics : IGraphicsBackend
         var font = Resolve(c.Font);
         var size = c.FontSize * view.Scale;
         var at = view.CanvasToWindow(c.Position);
-        if (c.Rotation == 0) Rl.DrawTextEx(font, c.Text, at, size, Spacing(font, size), ToRl(c.Color));
-        else Rl.DrawTextPro(font, c.Text, at, Vector2.Zero, -c.Rotation, size, Spacing(font, size), ToRl(c.Color));
+        if (c.Rotation == 0) Calls.DrawTextEx(font, c.Text, at, size, Spacing(font, size), ToRl(c.Color));
+        else Calls.DrawTextPro(font, c.Text, at, Vector2.Zero, -c.Rotation, size, Spacing(font, size), ToRl(c.Color));
     }
 
     /// <summary>A toolkit colour as raylib bytes with premultiplied alpha (the blend mode every draw uses).</summary>
@@ -310,6 +434,7 @@ public sealed class RaylibGraphics : IGraphicsBackend
     public void Dispose()
     {
         foreach (var t in _textures.Values.ToArray()) UnloadTexture(t);
+        _loader.Dispose();
         foreach (var f in _fonts) Rl.UnloadFont(f.Native);
         _fonts.Clear();
         if (_builtin != null) Rl.UnloadTexture(_builtin.Native.Texture);

@@ -83,7 +83,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             if (opened != null)
                 return new SqliteKeyValueStore(path, opened.Value.Connection, opened.Value.Values, null);
 
-            try { damagedCopy = StoreFile.MoveAside(path, (now ?? (() => SystemClock.Instance.Now))()); }
+            var moment = (now ?? (() => SystemClock.Instance.Now))();
+            // A copy goes into the backups first, so setting the file aside can never be the only copy of the farm.
+            StoreBackups.TakeDamaged(path, moment);
+            try { damagedCopy = StoreFile.MoveAside(path, moment); }
             catch (IOException e)
             {
                 throw new StoreUnavailableException(path, $"{StoreWords.Damaged} and cannot be set aside: {problem}", e);

@@ -21,6 +21,8 @@ public sealed class RuntimeServices
     public int? RandomSeed { get; init; }
     /// <summary>Language override ("en", "zh"); null follows the system's UI culture.</summary>
     public string? Language { get; init; }
+    /// <summary>The window the game runs in; null without one (headless).</summary>
+    public IDesktopWindow? Window { get; init; }
 }
 
 /// <summary>
@@ -76,6 +78,9 @@ public sealed class Runtime : IDisposable
     public DataFolder DataFolder { get; }
     public SceneRenderer Renderer { get; }
     public Random Random { get; }
+    /// <summary>Random numbers for looks only (which leaf, where a sparkle flies). Kept apart from
+    /// <see cref="Random"/> so that effects skipped or added never change the game's own draws (orders, spins).</summary>
+    public Random VisualRandom { get; }
     public bool Paused { get; private set; }
     public int ObjectCount { get; internal set; }
     /// <summary>Set by <see cref="RequestQuit"/>; hosts stop their loop when they see it.</summary>
@@ -92,6 +97,7 @@ public sealed class Runtime : IDisposable
         DataFolder = new DataFolder(this, System.IO.Path.Combine(services.AssetsPath, "Data"));
         Renderer = new SceneRenderer(this);
         Random = new Random(services.RandomSeed ?? unchecked((int)services.Clock.Now.Ticks));
+        VisualRandom = new Random(Random.Next());
         _lastCreated = this;
     }
 
@@ -104,16 +110,33 @@ public sealed class Runtime : IDisposable
     /// <summary>Makes this the runtime that <see cref="Current"/> answers on this thread.</summary>
     public void MakeCurrent() => _threadCurrent = this;
 
+    /// <summary>When set, what is only there to be seen is skipped: the game spawns no passing effects (leaf
+    /// bursts, flying coins, hover cards) and the fast-forward host completes finished tweens at once. Every
+    /// rule (timers, saves, orders, production) runs as in play.</summary>
+    public bool SkipVisuals { get; set; }
+
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/>.</summary>
-    public void Step(float deltaSeconds)
+    public void Step(float deltaSeconds) => StepCore(deltaSeconds, deltaSeconds, 1);
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="frameSeconds"/> as one coarse step: every
+    /// component steps once with the whole span as its delta. Game time moves by exactly the frames' sum, so a
+    /// coarse run keeps the same clock as the same frames run one by one.</summary>
+    public void StepFrames(int frames, float frameSeconds)
+    {
+        if (frames < 1) throw new ArgumentOutOfRangeException(nameof(frames), frames, "A step runs at least one frame.");
+        StepCore(frames * frameSeconds, frames * (double)frameSeconds, frames);
+    }
+
+    private void StepCore(float deltaSeconds, double totalAdvance, int frames)
     {
         var previous = _threadCurrent;
         _threadCurrent = this;
         try
         {
             Time.DeltaTime = deltaSeconds;
-            Time.TotalTime += deltaSeconds;
-            Time.FrameCount++;
+            Time.TotalTime += totalAdvance;
+            Time.FrameCount += frames;
+            Scheduler.NewFrame();
 
             while (_posted.TryDequeue(out var work))
             {
@@ -218,6 +241,13 @@ public sealed class Runtime : IDisposable
 
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>Components made since the last frame wait for their first run; a coarse step then runs a single
+    /// frame, so they start at the moment they would at 60 Hz.</summary>
+    internal bool HasPendingFirstRuns => _startsWaiting || !_posted.IsEmpty;
+
+    // Set when a component is made or shown before its first run; the start pass clears it.
+    private bool _startsWaiting;
+
     private void ForEveryComponent(Action<Component> call)
     {
         var previous = _threadCurrent;
@@ -238,7 +268,7 @@ public sealed class Runtime : IDisposable
     {
         c.Guard(x => x.OnCreated(), nameof(Component.OnCreated));
         if (c.IsDestroyed || c.DestroyQueued) return;
-        if (c.GameObject.ActiveInHierarchy) { c.ShownState = true; c.Guard(x => x.OnShown(), nameof(Component.OnShown)); }
+        if (c.GameObject.ActiveInHierarchy) { c.ShownState = true; _startsWaiting = true; c.Guard(x => x.OnShown(), nameof(Component.OnShown)); }
         (_inStartPass ? _nextPendingStart : _pendingStart).Add(c);
         var (frame, late) = c.Overrides;
         if (frame) _frameSteppers.Add(c);
@@ -262,6 +292,7 @@ public sealed class Runtime : IDisposable
 
     private void RunStartPass()
     {
+        _startsWaiting = false;
         if (_pendingStart.Count == 0) return;
         // Components added during this pass (by another's first run) wait for the next frame.
         _inStartPass = true;
@@ -291,6 +322,7 @@ public sealed class Runtime : IDisposable
     {
         if (c.IsDestroyed || c.ShownState == active) return;
         c.ShownState = active;
+        if (active && !c.Started) _startsWaiting = true;
         if (active) c.Guard(x => x.OnShown(), nameof(Component.OnShown));
         else
         {

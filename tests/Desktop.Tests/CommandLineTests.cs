@@ -15,6 +15,7 @@ public class CommandLineTests
         { "--ads off --lang EN", "Play ads=Off lang=en" },
         { "--screenshot out.png --quit-after 2.5 --window 900x800", "Play shot=out.png quit=2.5 window=900x800" },
         { "--headless --skip-tutorial --quit-after 1", "Play headless quit=1 skip-tutorial" },
+        { "--headless --simulate 86400", "Play headless simulate=86400" },
     };
 
     private static string Describe(LaunchOptions o)
@@ -25,6 +26,7 @@ public class CommandLineTests
         if (o.Headless) parts.Add("headless");
         if (o.Screenshot != null) parts.Add("shot=" + o.Screenshot);
         if (o.QuitAfter != null) parts.Add("quit=" + o.QuitAfter.Value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (o.Simulate != null) parts.Add("simulate=" + o.Simulate.Value.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (o.Ads != null) parts.Add("ads=" + o.Ads);
         if (o.Language != null) parts.Add("lang=" + o.Language);
         if (o.Window is { } w) parts.Add($"window={w.Width}x{w.Height}");
@@ -62,7 +64,7 @@ public class CommandLineTests
         { "--scene A --scene B", "--scene is given twice" },
         { "--headless=yes --quit-after 1", "--headless takes no value" },
         { "--skip-tutorial=yes --quit-after 1", "--skip-tutorial takes no value" },
-        { "--ads sometimes", "--ads is one of simulated, instant or off" },
+        { "--ads sometimes", "--ads is one of simulated, instant, off or fair" },
         { "--lang fr", "--lang is en or zh" },
         { "--quit-after 0", "--quit-after needs a number of seconds above 0" },
         { "--quit-after soon", "--quit-after needs a number of seconds above 0" },
@@ -77,6 +79,10 @@ public class CommandLineTests
         { "--headless", "--headless runs until its script ends or --quit-after stops it" },
         { "--headless --quit-after 1 --window 800x600", "--window has no meaning with --headless" },
         { "store dump --scene MainScene", "--scene has no meaning for 'store dump'" },
+        { "--simulate 60", "--simulate fast-forwards a run without a window: add --headless" },
+        { "--headless --simulate 60 --quit-after 5", "--simulate ends the run itself: drop --quit-after" },
+        { "--headless --simulate 0", "--simulate needs a number of seconds above 0" },
+        { "--headless --simulate 40000000", "--simulate needs a number of seconds above 0 and at most" },
     };
 
     [Theory]
@@ -91,6 +97,21 @@ public class CommandLineTests
         Assert.Equal("", output);
         Assert.Contains(message, errors);
         Assert.Contains("--help", errors);
+    }
+
+    [Fact]
+    public void A_headless_run_fast_forwards_an_hour_of_play_and_saves_it()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var (code, _, errors) = ConsoleCapture.Run(() => Program.Main(new[]
+            { "--headless", "--simulate", "3600", "--skip-tutorial", "--clock", "2026-12-05 10:00:00", "--data-dir", data }));
+        Assert.True(code == 0, errors);
+        Assert.InRange(watch.Elapsed.TotalSeconds, 0, 60); // an hour of play, not an hour of waiting
+        using var store = MeadowMerge.Toolkit.Sqlite.SqliteKeyValueStore.Open(data);
+        // The order board's clock ran the whole hour: a new order every 10 seconds until the board was full.
+        Assert.Equal(10, store.GetString("Order").Split('&', StringSplitOptions.RemoveEmptyEntries).Length);
     }
 
     [Fact]

@@ -9,8 +9,9 @@ namespace MeadowMerge.AssetGen;
 /// <summary>
 /// Regenerates the game's art atlas, its review sheets, the application icon and its sound clips:
 /// <c>dotnet run --project tools/AssetGen -c Release -- --out .</c> from the repository root.
-/// <c>--check</c> only verifies what is already written. <c>--only NAME[,NAME]</c> limits the
-/// contact sheets to some groups for quick looks (the atlas is always complete).
+/// <c>--check</c> only verifies what is already written. <c>--scale P</c> draws P pixels per canvas unit
+/// (2.56 unless given; 1.5 is all a 1080 × 1920 window needs) and <c>--page N</c> makes pages N pixels square
+/// (4096 unless given): <c>--scale 1.5 --page 2048</c> holds the same art in a third of the memory.
 /// </summary>
 public static class Program
 {
@@ -24,8 +25,25 @@ public static class Program
             {
                 case "--out" when i + 1 < args.Length: root = args[++i]; break;
                 case "--check": checkOnly = true; break;
+                case "--scale" when i + 1 < args.Length:
+                    if (!float.TryParse(args[++i], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var scale)
+                        || !(scale >= 0.5f && scale <= 4f))
+                    {
+                        Console.Error.WriteLine($"--scale takes pixels per canvas unit from 0.5 to 4, not '{args[i]}'.");
+                        return 2;
+                    }
+                    SpriteDef.PixelsPerUnit = scale;
+                    break;
+                case "--page" when i + 1 < args.Length:
+                    if (!int.TryParse(args[++i], out var page) || page < 512 || page > 8192 || (page & (page - 1)) != 0)
+                    {
+                        Console.Error.WriteLine($"--page takes a power of two from 512 to 8192, not '{args[i]}'.");
+                        return 2;
+                    }
+                    AtlasBuilder.PageSize = page;
+                    break;
                 default:
-                    Console.Error.WriteLine($"Unknown argument '{args[i]}'. Usage: AssetGen [--out ROOT] [--check]");
+                    Console.Error.WriteLine($"Unknown argument '{args[i]}'. Usage: AssetGen [--out ROOT] [--check] [--scale P] [--page N]");
                     return 2;
             }
         }
@@ -56,6 +74,7 @@ public static class Program
             AppIcon.Write(Path.Combine(root, "assets"), byName);
 
             var clips = ClipBook.WriteAll(audioDir);
+            MusicBook.Write(Path.Combine(root, "assets", "Music"));
             SoundSheet.Write(Path.Combine(docsDir, "sounds.png"), clips);
             var pages = packed.GroupBy(p => p.Page).Count();
             Console.WriteLine($"Atlas: {defs.Count} sprites on {pages} page(s); {clips.Count} sound clips.");

@@ -182,10 +182,21 @@ public sealed class CropController : Component
 
     // ---- making items ----
 
+    /// <summary>How far from its centre anything an item draws may reach (its picture as it grows, the ready
+    /// glow and sparkles, a building's bubble), in map units. Beyond the screen by more than this, the drawing
+    /// walk skips the item's whole branch.</summary>
+    public const float ItemBranchReach = 260f;
+
+    private static readonly RectF ItemBranch = new(-ItemBranchReach, -ItemBranchReach, 2 * ItemBranchReach, 2 * ItemBranchReach);
+
+    /// <summary>Brings a crop back from its record (an undone merge); it places itself on its first frame.</summary>
+    public CropItem? Recreate(CropItemRecord record) =>
+        (int)record._gridAre < (int)GridArea.FourGrid && CropInfoManager._ItemsDic.ContainsKey(record.level) ? MakeCrop(record) : null;
+
     /// <summary>A crop: an object with a picture, a one-block trigger area and the item, under the crop root.</summary>
     private CropItem MakeCrop(CropItemRecord r)
     {
-        var go = new GameObject("CropItem", CropRoot) { Size = CropTriggerSize };
+        var go = new GameObject("CropItem", CropRoot) { Size = CropTriggerSize, BranchBounds = ItemBranch };
         var image = go.AddComponent<Image>();
         image.RaycastTarget = false;
         go.AddComponent<TriggerArea>().BoxSize = CropTriggerSize;
@@ -199,6 +210,7 @@ public sealed class CropController : Component
     {
         var go = Runtime.Resources.Instantiate(kind, CropRoot);
         if (go == null) return null;
+        go.BranchBounds = ItemBranch;
         var item = make();
         Fill(item, r with { _gridAre = GridArea.FourGrid }, keepSeedType: false);
         return go.AddComponent(item);

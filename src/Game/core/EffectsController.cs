@@ -46,6 +46,8 @@ public sealed class EffectsController : Component
     public void CreatEff(GameObject RootoObj, EffType eff, float x, float y, float z)
     {
         if (RootoObj == null || RootoObj.IsDestroyed) return;
+        // A leaf burst is only seen; a fast-forward spawns none (the glow and the halo are state and stay).
+        if (eff == EffType.Eff_leave && Runtime.SkipVisuals) return;
         EnsurePools();
         var attached = Dic_Dic[eff];
         ForgetDestroyed(attached);
@@ -89,7 +91,7 @@ public sealed class EffectsController : Component
         }
         var template = effType switch
         {
-            EffType.Eff_leave => LeafTemplatePrefix + Runtime.Random.Next(1, 5),
+            EffType.Eff_leave => LeafTemplatePrefix + Runtime.VisualRandom.Next(1, 5),
             EffType.Eff_flashing => FlashingTemplate,
             _ => ApertureTemplate,
         };

@@ -198,11 +198,18 @@ public sealed partial class GameController : Component
             HoldOnTop(item, false);
             if (!item.IsDestroyed)
             {
+                MoveUndo.BeforeDrop(item, KeyToPosition(key));
                 item.MovPostion(KeyToPosition(key));
+                MoveUndo.AfterDrop();
                 item.GameObject.Scale = 1;
                 item.IsSyn = true;
             }
             Brighten();
+        }
+        else if (!Drawed && ClickOnMap && ClickToMove.Held != null)
+        {
+            // An item picked with a right click goes where this click is, by the drop's rules.
+            ClickToMove.Instance!.PutDown(key);
         }
         else if (!Drawed && ClickOnMap)
         {

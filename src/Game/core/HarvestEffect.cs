@@ -39,6 +39,8 @@ public sealed class HarvestEffect : Component
 
     protected override void OnFirstRun()
     {
+        // The icons only show what was already credited; a fast-forward flies none.
+        if (Runtime.SkipVisuals) { allGenerate = true; GameObject.Destroy(); return; }
         if (Amount > 0 && Runtime.Find(FlyLayerPath) is { } layer && Max > 0)
             GainPopup.Show(layer, Target, Amount, Interval + FlightSeconds);
         StartCoroutine(wait());

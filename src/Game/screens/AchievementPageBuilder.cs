@@ -24,20 +24,7 @@ public static class AchievementPageBuilder
         var title = ScreenParts.Ribbon(panel, ScreenParts.Words("Achievement", "Achievements"), 620);
         title.GameObject.Name = AchieveController.TitleName;
 
-        ScreenParts.Frame(panel, "Inset", ListCentre, ListSize + new Vector2(30, 30), "PanelInset", raycast: false);
-        var view = UiBuilder.Node(panel, ListName, ListCentre, ListSize);
-        var catcher = view.AddComponent<Image>();
-        catcher.Color = Color.Clear;
-        catcher.DrawWithoutSprite = true;
-        var content = new GameObject("Content", view) { Size = ListSize, Pivot = new Vector2(0.5f, 1), LocalPosition = new Vector3(0, ListSize.Y / 2, 0) };
-        var scroll = view.AddComponent<ScrollView>();
-        scroll.Viewport = view;
-        scroll.Content = content;
-        var list = view.AddComponent<LoopList>();
-        list.CellSize = CellSize;
-        list.Spacing = CellSpacing;
-        list.CellsPerLine = 1;
-        list.CellFactory = BuildCell;
+        var list = ScreenParts.LoopingList(panel, ListName, ListCentre, ListSize, CellSize, CellSpacing, 1, BuildCell);
 
         var allDone = ScreenParts.Body(panel, "AllDone", ListCentre, new Vector2(760, 200),
             ScreenParts.Words("AchievementAllDone", "You have claimed every achievement!"), 42);

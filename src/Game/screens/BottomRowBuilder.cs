@@ -29,6 +29,15 @@ public static class BottomRowBuilder
     /// holds one button: a second one, a slot out of range or a screen without the row is refused with an error and
     /// gives null.
     /// </summary>
+    public static Button? AddButton(int slot, string name, string icon, LocalWords caption, GameObject? canvas = null) =>
+        AddButton(slot, name, icon, caption.Value, canvas) is { } button ? Bind(button, caption) : null;
+
+    private static Button Bind(Button button, LocalWords caption)
+    {
+        if (button.GameObject.FindChild("Caption")?.GetComponent<Text>() is { } text) LocalText.Bind(text, caption);
+        return button;
+    }
+
     public static Button? AddButton(int slot, string name, string icon, string caption, GameObject? canvas = null)
     {
         canvas ??= Runtime.Current?.Find(MainScreen.UICanvasName);

@@ -91,7 +91,7 @@ public static class LoadingScreen
         fill.GameObject.Pivot = new Vector2(0, 0.5f);
 
         var tips = new[] { "LoadingTip1", "LoadingTip2", "LoadingTip3", "LoadingTip4" };
-        var tip = ConfigFileMgr.GetContentByKey(tips[Runtime.Current!.Random.Next(tips.Length)]) ?? "";
+        var tip = ConfigFileMgr.GetContentByKey(tips[Runtime.Current!.VisualRandom.Next(tips.Length)]) ?? "";
         UiBuilder.Text(root, "Tip", TipPosition, TipSize, tip, 40, TextColour).Wrap = true;
         UiBuilder.Text(root, "Loading", LoadingLabelPosition, new Vector2(600, 60), ConfigFileMgr.GetContentByKey("Loading") ?? "", 40, TextColour);
         var small = UiBuilder.Text(root, LoadingScreenProgress.SmallPrintName, SmallPrintPosition, SmallPrintSize, "", 28, ErrorColour);

@@ -53,6 +53,12 @@ public static class MainScreen
         // The item pages over the boosts' buttons; the sign-in, wheel and tutorial over them.
         InfoPagesBuilder.Build(ui);
         BonusScreen.Build(ui);
+        MoveUndoNotice.Build(ui);
+        ClickToMove.Install();
+        MergePreview.Build(ui);
+        TopBarTips.Install(ui);
+        WelcomeBackBuilder.Build(ui);
+        SettingsPageBuilder.Build(ui);
     }
 
     private static void BuildMapController(MapCanvasBuilder.Parts map)

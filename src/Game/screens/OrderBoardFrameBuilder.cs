@@ -29,7 +29,9 @@ public static class OrderBoardFrameBuilder
 
         var tab = ScreenParts.Frame(frame, "Caption", new Vector2(-size.X / 2 + 150, size.Y / 2 - 6), new Vector2(230, 58), "PanelHeader",
             raycast: false).GameObject;
-        var title = UiBuilder.Text(tab, "Text", new Vector2(0, 2), new Vector2(200, 46), ScreenParts.Words("OrdersTitle", "Orders"), 32, Color.White);
+        var titleWords = ScreenParts.Words("OrdersTitle", "Orders");
+        var title = UiBuilder.Text(tab, "Text", new Vector2(0, 2), new Vector2(200, 46), titleWords, 32, Color.White);
+        LocalText.Bind(title, titleWords);
         title.Outline = new TextOutline(ScreenParts.ButtonOutline, 2.5f);
         title.BestFit = true;
         title.Wrap = false;

@@ -19,8 +19,32 @@ public static class ScreenParts
     /// <summary>A picture of the "Farm" atlas; null (the lookup logs it) when the atlas lacks it.</summary>
     public static Sprite? Art(string name) => TextureManager.getInstance().LoadAtlasSprite(SpriteNames.Atlas, name);
 
-    /// <summary>A localised text, or the given English words when the localisation file lacks the key.</summary>
-    public static string Words(string key, string fallback) => ConfigFileMgr.GetContentByKey(key) ?? fallback;
+    /// <summary>A localised text, or the given English words when the localisation file lacks the key. It reads as a
+    /// string; given to the text helpers here it is bound, so the text follows a switch of language.</summary>
+    public static LocalWords Words(string key, string fallback) => new(key, fallback);
+
+    public static Text Number(GameObject parent, string name, Vector2 position, Vector2 size, LocalWords value, float fontSize,
+        Alignment alignment = Alignment.MiddleCenter) => Bound(Number(parent, name, position, size, value.Value, fontSize, alignment), value);
+
+    public static Text Body(GameObject parent, string name, Vector2 position, Vector2 size, LocalWords value, float fontSize,
+        Alignment alignment = Alignment.MiddleCenter, Color? colour = null) =>
+        Bound(Body(parent, name, position, size, value.Value, fontSize, alignment, colour), value);
+
+    public static Text Ribbon(GameObject panel, LocalWords title, float width) => Bound(Ribbon(panel, title.Value, width), title);
+
+    public static Button LabelButton(GameObject parent, string name, Vector2 position, Vector2 size, string sprite, LocalWords label,
+        float fontSize = 46, string? icon = null)
+    {
+        var button = LabelButton(parent, name, position, size, sprite, label.Value, fontSize, icon);
+        if (button.GameObject.FindChild("Text")?.GetComponent<Text>() is { } text) LocalText.Bind(text, label);
+        return button;
+    }
+
+    private static Text Bound(Text text, LocalWords words)
+    {
+        LocalText.Bind(text, words);
+        return text;
+    }
 
     /// <summary>A nine-sliced frame from the atlas.</summary>
     public static Image Frame(GameObject parent, string name, Vector2 position, Vector2 size, string sprite, bool raycast = true, float alpha = 1)
@@ -37,6 +61,8 @@ public static class ScreenParts
         var image = UiBuilder.Image(parent, name, position, size, Art(sprite), raycast: raycast);
         image.Type = ImageType.Simple;
         image.PreserveAspect = true;
+        // A reward's advert icon follows the advert mode (a gift while rewards come without cards).
+        if (sprite == AdvertIcon.Advert) image.GameObject.AddComponent<AdvertIcon>();
         return image;
     }
 
@@ -119,5 +145,27 @@ public static class ScreenParts
         var at = panel.Size / 2 - new Vector2(26, 26);
         var image = Picture(panel, name, at, new Vector2(104, 104), "UI-Icon-Close", raycast: true);
         return image.GameObject.AddComponent<Button>();
+    }
+
+    /// <summary>A scrolling looping list "<paramref name="name"/>" in an inset frame: the list's view takes the
+    /// drags and the wheel over its whole box, and its cells come from <paramref name="cell"/>.</summary>
+    public static LoopList LoopingList(GameObject panel, string name, Vector2 centre, Vector2 size, Vector2 cellSize,
+        Vector2 spacing, int cellsPerLine, Func<GameObject, GameObject?> cell)
+    {
+        Frame(panel, "Inset", centre, size + new Vector2(30, 30), "PanelInset", raycast: false);
+        var view = UiBuilder.Node(panel, name, centre, size);
+        var catcher = view.AddComponent<Image>();
+        catcher.Color = Color.Clear;
+        catcher.DrawWithoutSprite = true;
+        var content = new GameObject("Content", view) { Size = size, Pivot = new Vector2(0.5f, 1), LocalPosition = new Vector3(0, size.Y / 2, 0) };
+        var scroll = view.AddComponent<ScrollView>();
+        scroll.Viewport = view;
+        scroll.Content = content;
+        var list = view.AddComponent<LoopList>();
+        list.CellSize = cellSize;
+        list.Spacing = spacing;
+        list.CellsPerLine = cellsPerLine;
+        list.CellFactory = cell;
+        return list;
     }
 }

@@ -30,21 +30,7 @@ public static class StoragePopupBuilder
             ScreenParts.Words("StorageHint", ""), 32, colour: ScreenParts.Caption);
         hint.BestFit = true;
 
-        var inset = ScreenParts.Frame(panel, "Inset", ListCentre, ListSize + new Vector2(30, 30), "PanelInset", raycast: false);
-        var view = UiBuilder.Node(panel, ListName, ListCentre, ListSize);
-        var catcher = view.AddComponent<Image>();
-        catcher.Color = Color.Clear;
-        catcher.DrawWithoutSprite = true;
-        var content = new GameObject("Content", view) { Size = ListSize, Pivot = new Vector2(0.5f, 1), LocalPosition = new Vector3(0, ListSize.Y / 2, 0) };
-        var scroll = view.AddComponent<ScrollView>();
-        scroll.Viewport = view;
-        scroll.Content = content;
-        var list = view.AddComponent<LoopList>();
-        list.CellSize = CellSize;
-        list.Spacing = CellSpacing;
-        list.CellsPerLine = 3;
-        list.CellFactory = BuildCell;
-        _ = inset;
+        var list = ScreenParts.LoopingList(panel, ListName, ListCentre, ListSize, CellSize, CellSpacing, 3, BuildCell);
 
         var close = ScreenParts.CloseButton(panel);
         close.OnClick.AddListener(controller.QuitPopup);

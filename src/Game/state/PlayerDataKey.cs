@@ -9,6 +9,22 @@ public static class PlayerDataKey
 {
     /// <summary>Integer, default 1: 0 hides the level numbers on the map's items.</summary>
     public static readonly string ShowItemLevels = "ShowItemLevels";
+    /// <summary>Integer 0–100, default 80: the music's volume.</summary>
+    public static readonly string MusicVolume = "MusicVolume";
+    /// <summary>Integer 0–100, default 100: the sounds' volume.</summary>
+    public static readonly string SoundVolume = "SoundVolume";
+    /// <summary>Integer, default 1: 1 silences the game while its window is not in front.</summary>
+    public static readonly string MuteInBackground = "MuteInBackground";
+    /// <summary>Text "English" or "Chinese": the language chosen on the settings page; absent follows the system.</summary>
+    public static readonly string Language = "Language";
+    /// <summary>Integer, default 0: 1 runs the window fullscreen.</summary>
+    public static readonly string Fullscreen = "Fullscreen";
+    /// <summary>Integer, default 0: 1 shows a sponsor card for rewards that ask for an advert; 0 grants them at once.</summary>
+    public static readonly string SponsorCards = "SponsorCards";
+    /// <summary>Date-time text: when the player was last seen playing (written every few seconds, on pause and on quit).</summary>
+    public static readonly string LastSeen = "LastSeen";
+    /// <summary>Text: the boosts running when the player left, joined by ",".</summary>
+    public static readonly string AwayBoosts = "AwayBoosts";
     /// <summary>Text: block list of the open blocks.</summary>
     public static readonly string UnLockBlockKey = "UnLockBlock";
     /// <summary>Text: block list of the locked blocks.</summary>

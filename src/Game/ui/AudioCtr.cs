@@ -38,12 +38,15 @@ public sealed class AudioCtr : Component
         if (_instance == this) _instance = null;
     }
 
-    /// <summary>Plays every clip called <paramref name="name"/> (ordinal match) on top of what already sounds.</summary>
+    /// <summary>Plays every clip called <paramref name="name"/> (ordinal match) on top of what already sounds, at the
+    /// player's sound volume (nothing at all at 0).</summary>
     public void PlaySouth(string name)
     {
+        var volume = GameSettings.SoundLevel;
+        if (volume <= 0) return;
         foreach (var clip in AudioClips)
             if (string.Equals(clip.Name, name, StringComparison.Ordinal))
-                Runtime.Services.Audio.PlayOneShot(clip);
+                Runtime.Services.Audio.PlayOneShot(clip, volume);
     }
 
     /// <summary>Deletes the whole saved game; the next start is a first start.</summary>

@@ -14,6 +14,12 @@ public static class ConfigFileMgr
     public const string Chinese = "Chinese";
     public const string English = "English";
     public const string ResourcePath = "Config/LocalizeXML";
+    /// <summary>A key with this ending is the twin of a text that speaks of adverts, for the fair mode (no sponsor
+    /// cards): while that mode runs the twin is shown instead, so no text asks the player to watch anything.</summary>
+    public const string FairSuffix = "_Fair";
+
+    /// <summary>The language the player switched to in this run (wins over everything else); null: none.</summary>
+    private static string? _chosenLanguage;
 
     public static readonly Dictionary<string, string> dictionary = new(StringComparer.Ordinal);
     private static string? _reportedFailure;
@@ -28,14 +34,30 @@ public static class ConfigFileMgr
         dictionary.Clear();
         _reportedFailure = null;
         _rulesChecked = false;
+        _chosenLanguage = null;
     }
 
+    /// <summary>Switches the texts to <paramref name="language"/> (<see cref="English"/> or <see cref="Chinese"/>) at once:
+    /// the next lookup reads the file again in that language. Screens then re-text with <see cref="LocalText.RefreshAll"/>.</summary>
+    public static void SwitchLanguage(string language)
+    {
+        _chosenLanguage = language == Chinese ? Chinese : English;
+        dictionary.Clear();
+    }
+
+    /// <summary>True while rewards are granted without sponsor cards: the texts' fair twins are shown.</summary>
+    public static bool FairWords => Runtime.Current?.Services.RewardedAds is SimulatedAds { Mode: AdMode.Fair };
+
     /// <summary>"Chinese" for Chinese and Simplified Chinese, "English" for every other language
-    /// (Traditional Chinese included). The runtime's language setting (--lang) wins over the system.</summary>
+    /// (Traditional Chinese included). A switch made in this run wins, then the runtime's language setting
+    /// (--lang), then the language stored from the settings page, then the system's.</summary>
     public static string GetSysLanguage()
     {
+        if (_chosenLanguage != null) return _chosenLanguage;
         var setting = Runtime.Current?.Services.Language;
         if (!string.IsNullOrEmpty(setting)) return LanguageOf(setting);
+        if (Runtime.Current?.Store is { } store && store.HasKey(PlayerDataKey.Language) && store.GetString(PlayerDataKey.Language) is { Length: > 0 } stored)
+            return LanguageOf(stored);
         return LanguageOf(CultureInfo.CurrentUICulture.Name);
     }
 
@@ -101,6 +123,12 @@ public static class ConfigFileMgr
             try { LoadLocalizeXML(); }
             catch (LocalizationException) { return null; }
         }
+        return Lookup(key);
+    }
+
+    private static string? Lookup(string key)
+    {
+        if (FairWords && dictionary.TryGetValue(key + FairSuffix, out var fair)) return fair;
         return dictionary.GetValueOrDefault(key);
     }
 
@@ -108,7 +136,7 @@ public static class ConfigFileMgr
     internal static string? GetContentByKeyOrThrow(string key)
     {
         if (dictionary.Count == 0) LoadLocalizeXML();
-        return dictionary.GetValueOrDefault(key);
+        return Lookup(key);
     }
 
     /// <summary>The text of <paramref name="key"/> formatted with the arguments; the key itself when missing,

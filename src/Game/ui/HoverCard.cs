@@ -53,6 +53,7 @@ public sealed class HoverCard : Component
 
     protected override void OnFrame()
     {
+        if (Runtime.SkipVisuals) { _item = null; Hide(); return; }
         var item = ItemUnderPointer();
         if (item != _item) { _item = item; _rested = 0; }
         if (item == null) { Hide(); return; }
@@ -79,7 +80,7 @@ public sealed class HoverCard : Component
     private CropItem? ItemUnderPointer()
     {
         var input = Runtime.Input;
-        if (input.TouchCount > 0 || Runtime.Modals.Blocking || GameController.seedItem != null) return null;
+        if (input.TouchCount > 0 || Runtime.Modals.Blocking || GameController.seedItem != null || ClickToMove.Held != null) return null;
         var controller = GameController.Instance;
         if (controller == null) return null;
         var point = input.PointerPosition;

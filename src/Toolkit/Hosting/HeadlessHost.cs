@@ -18,15 +18,28 @@ public sealed class HeadlessHost : IDisposable
     public NullGraphicsBackend Graphics { get; }
     public IKeyValueStore Store => Runtime.Store;
 
+    /// <summary>The longest coarse step of <see cref="Simulate"/>, in frames: one second.</summary>
+    public const int SimulationStepFrames = 60;
+
+    /// <summary>System timers at least this slow (the game's one-second timer) end a coarse step where they fire;
+    /// faster ones are polls (the sponsor-card stand-in looks every 100 ms) and fire at each step's end instead.</summary>
+    public const int StepEndingTimerMilliseconds = 1000;
+
+    private readonly ManualSystemTimerFactory _timers;
+    // Frames run since the host started; the clock moves by whole ticks computed from this count, so 60 frames
+    // are exactly one second of wall clock however they are grouped (a frame is not a whole number of ticks).
+    private long _framesRun;
+
     public HeadlessHost(HeadlessOptions options)
     {
         Clock = new ManualClock(options.Start ?? SystemClock.Instance.Now);
         Audio = new RecordingAudioBackend();
         Graphics = new NullGraphicsBackend();
+        _timers = new ManualSystemTimerFactory(Clock);
         Runtime = new Runtime(new RuntimeServices
         {
             Clock = Clock,
-            SystemTimers = new ManualSystemTimerFactory(Clock),
+            SystemTimers = _timers,
             Store = options.Store ?? new MemoryKeyValueStore(),
             Graphics = Graphics,
             Audio = Audio,
@@ -46,12 +59,97 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs one frame: the wall clock moves by a frame, then the runtime steps.</summary>
     public void Frame()
     {
+        WaitForReads();
+        AdvanceClockByFrames(1);
+        Runtime.Step(FrameSeconds);
+        if (DrawFrames) Runtime.Render();
+    }
+
+    /// <summary>
+    /// Fast-forwards <paramref name="seconds"/> of play (whole frames, at least one) in coarse steps of up to
+    /// <paramref name="maxStepFrames"/> frames, with the visuals skipped (<see cref="Runtime.SkipVisuals"/>):
+    /// finished tweens jump to their ends, passing effects are not spawned, nothing is drawn. Every rule runs as
+    /// in play: a step never passes the moment a coroutine's wait ends, a scheduled call is due or a system
+    /// timer of a second or slower (the game's second) fires; it ends on the very frame a 60 Hz run would first see it. So the day's
+    /// timers, saves, orders and production end as they would have at 60 Hz. Input is not moved meanwhile.
+    /// Returns how many steps ran.
+    /// </summary>
+    public long Simulate(double seconds, int maxStepFrames = SimulationStepFrames)
+    {
+        if (!double.IsFinite(seconds) || seconds < 0) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "Give the seconds of play to run.");
+        if (maxStepFrames < 1) throw new ArgumentOutOfRangeException(nameof(maxStepFrames), maxStepFrames, "A step runs at least one frame.");
+        var left = Math.Max(1, (long)Math.Round(seconds / FrameSeconds));
+        var skipped = Runtime.SkipVisuals;
+        Runtime.SkipVisuals = true;
+        long steps = 0;
+        var stats = new SimulationSteps();
+        try
+        {
+            while (left > 0 && !Runtime.QuitRequested)
+            {
+                WaitForReads();
+                Runtime.Tweens.CompleteAll();
+                var frames = (int)Math.Min(left, maxStepFrames);
+                var byScheduler = FramesUntilGameTime(Runtime.Scheduler.NextDue());
+                var byTimer = FramesUntilClock(_timers.NextDue(StepEndingTimerMilliseconds));
+                if (Runtime.HasPendingFirstRuns) { frames = 1; stats.FirstRuns++; }
+                else if (byScheduler < frames && byScheduler <= byTimer) { frames = byScheduler; stats.Scheduled++; }
+                else if (byTimer < frames) { frames = byTimer; stats.Timers++; }
+                else stats.Full++;
+                AdvanceClockByFrames(frames);
+                Runtime.StepFrames(frames, FrameSeconds);
+                left -= frames;
+                steps++;
+            }
+        }
+        finally
+        {
+            Runtime.SkipVisuals = skipped;
+            LastSimulation = stats;
+        }
+        return steps;
+    }
+
+    /// <summary>What ended the steps of the last <see cref="Simulate"/>: to see what keeps a fast-forward slow.</summary>
+    public SimulationSteps LastSimulation { get; private set; } = new();
+
+    private void WaitForReads()
+    {
         // Frames here run far faster than real time; let file reads finish as they would between real frames.
         if (!Runtime.DataFolder.WaitForReads(ReadTimeout))
             Log.Warning($"Data folder reads are still pending after {ReadTimeout.TotalSeconds:0} s; the frame goes on.");
-        Clock.AdvanceSeconds(FrameSeconds);
-        Runtime.Step(FrameSeconds);
-        if (DrawFrames) Runtime.Render();
+    }
+
+    private static long TicksAfterFrames(long frames) => frames * TimeSpan.TicksPerSecond / 60;
+
+    private void AdvanceClockByFrames(int frames)
+    {
+        var before = TicksAfterFrames(_framesRun);
+        _framesRun += frames;
+        Clock.Advance(TimeSpan.FromTicks(TicksAfterFrames(_framesRun) - before));
+    }
+
+    /// <summary>Frames (at least 1, at most a step) until game time reaches <paramref name="due"/>, as the
+    /// scheduler compares it.</summary>
+    private int FramesUntilGameTime(double due)
+    {
+        var now = Runtime.Time.TotalTime;
+        if (!(due - now < SimulationStepFrames * (double)FrameSeconds)) return int.MaxValue;
+        var frames = Math.Max(1, (int)Math.Ceiling((due - 1e-6 - now) / FrameSeconds) - 1);
+        while (now + frames * (double)FrameSeconds + 1e-6 < due) frames++;
+        return frames;
+    }
+
+    /// <summary>Frames (at least 1) until the wall clock reaches <paramref name="due"/>, when a system timer fires.</summary>
+    private int FramesUntilClock(DateTime? due)
+    {
+        if (due is not { } d) return int.MaxValue;
+        var need = (d - Clock.Now).Ticks;
+        if (need > TimeSpan.TicksPerSecond * 2) return int.MaxValue;
+        var start = TicksAfterFrames(_framesRun);
+        var frames = 1;
+        while (TicksAfterFrames(_framesRun + frames) - start < need) frames++;
+        return frames;
     }
 
     /// <summary>When set, every frame also builds its draw list (so drawing code is exercised).</summary>
@@ -122,6 +220,19 @@ public sealed class HeadlessHost : IDisposable
         Runtime.Store.Dispose();
         Runtime.Dispose();
     }
+}
+
+/// <summary>How the steps of a fast-forward ended: at their full length, at a scheduled call or coroutine wait
+/// (<see cref="Scheduler.NextDue"/>), at a system timer's tick, or after a single frame for a first run.</summary>
+public sealed class SimulationSteps
+{
+    public long Full { get; internal set; }
+    public long Scheduled { get; internal set; }
+    public long Timers { get; internal set; }
+    public long FirstRuns { get; internal set; }
+    public long Total => Full + Scheduled + Timers + FirstRuns;
+
+    public override string ToString() => $"{Total} steps: {Full} full, {Scheduled} at scheduled work, {Timers} at timer ticks, {FirstRuns} for first runs";
 }
 
 public sealed class HeadlessOptions

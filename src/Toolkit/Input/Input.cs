@@ -13,6 +13,8 @@ public enum Key
     A, D, S, W, R, M, P,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     Plus, Minus, Home,
+    /// <summary>The undo chord: Ctrl+Z (Cmd+Z on a Mac); the host reports the chord as this one key.</summary>
+    Undo,
 }
 
 /// <summary>
@@ -40,6 +42,13 @@ public sealed class Input
 
     public int TouchCount { get; private set; }
     public float WheelDelta { get; private set; }
+
+    private bool _secondaryQueued;
+    /// <summary>The secondary (right) button was clicked this frame, at <see cref="PointerPosition"/>.</summary>
+    public bool WasSecondaryClicked { get; private set; }
+
+    /// <summary>Queues a click of the secondary (right) button at the pointer's place.</summary>
+    public void SecondaryClick() => _secondaryQueued = true;
     /// <summary>The last known pointer position, touching or not.</summary>
     public Vector2 PointerPosition => _position;
 
@@ -68,6 +77,8 @@ public sealed class Input
     {
         WheelDelta = _wheelQueued;
         _wheelQueued = 0;
+        WasSecondaryClicked = _secondaryQueued;
+        _secondaryQueued = false;
         _pressedThisFrame.Clear();
         foreach (var (k, d) in _keyQueue)
         {

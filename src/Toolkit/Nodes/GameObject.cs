@@ -228,6 +228,11 @@ public sealed class GameObject
         return new Vector3(s.X == 0 ? 0 : x / s.X, s.Y == 0 ? 0 : y / s.Y, world.Z - origin.Z);
     }
 
+    /// <summary>A box in local space that holds everything this object and its whole branch draw (null: not
+    /// known). When it lies outside the canvas or the current clip, the drawing walk skips the branch without
+    /// visiting it. Declare it only where the branch is known to stay inside (a map item and its effects).</summary>
+    public RectF? BranchBounds { get; set; }
+
     /// <summary>The box in local space, offset by the pivot.</summary>
     public RectF LocalRect => new(-Pivot.X * Size.X, -Pivot.Y * Size.Y, Size.X, Size.Y);
 

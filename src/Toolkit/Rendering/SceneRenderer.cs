@@ -32,6 +32,10 @@ public sealed class SceneRenderer
     public int GraphicsDrawn { get; private set; }
     /// <summary>Commands skipped in the last build because they lay outside the canvas or their clip.</summary>
     public int Culled => _ctx.Culled;
+    /// <summary>Branches skipped whole in the last build: their <see cref="GameObject.BranchBounds"/> lay outside.</summary>
+    public int BranchesCulled { get; private set; }
+    /// <summary>Objects the last build visited (active ones whose parent branch was not skipped).</summary>
+    public int ObjectsVisited { get; private set; }
 
     public DrawList Build()
     {
@@ -39,6 +43,8 @@ public sealed class SceneRenderer
         _ctx.List = _list;
         _ctx.Culled = 0;
         GraphicsDrawn = 0;
+        BranchesCulled = 0;
+        ObjectsVisited = 0;
         var screen = _runtime.Screen;
         var full = new RectF(0, 0, screen.Width, screen.Height);
 
@@ -159,6 +165,7 @@ public sealed class SceneRenderer
     private void Visit(GameObject go, int depth)
     {
         if (!go.ActiveSelf || go.IsDestroyed) return;
+        ObjectsVisited++;
         var comps = go.ComponentList;
         var count = comps.Count;
 
@@ -189,6 +196,7 @@ public sealed class SceneRenderer
                     return;
                 case DrawUnderlay: underlay = true; break;
                 case DrawUnderlayHost: host = true; break;
+                case IDrawAnimated animated when c.Started: animated.Animate(_runtime.Time.TotalTime); break;
             }
         }
         if (groupAlpha <= 0) return;
@@ -201,6 +209,7 @@ public sealed class SceneRenderer
         }
         ref var t = ref _stack[depth];
         t = nested != null ? NodeTransform.Of(go, NodeTransform.ForCanvas(nested, _runtime.Screen)) : _stack[depth - 1].Child(go);
+        if (go.BranchBounds is { } branch && !t.Bounds(branch).Overlaps(_ctx.Clip)) { BranchesCulled++; return; }
 
         var ctx = _ctx;
         var savedAlpha = ctx.Alpha;

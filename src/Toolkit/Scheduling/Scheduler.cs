@@ -104,7 +104,37 @@ public sealed class Scheduler
         CancelRepeats(owner);
     }
 
+    private double _wakeAt = double.PositiveInfinity;
+
+    /// <summary>Asks that a coarse step (the fast-forward host's) end no later than game time
+    /// <paramref name="gameTime"/>: for work that a component times itself in its frame step (a move that
+    /// lands after 0.6 s), so a fast-forward sees it land on the frame a 60 Hz run would. Forgotten as the next frame begins, so ask again each frame the work goes on.</summary>
+    public void WakeAt(double gameTime)
+    {
+        if (gameTime < _wakeAt) _wakeAt = gameTime;
+    }
+
+    /// <summary>The earliest game time at which a coroutine's timed wait ends or a scheduled call is due; infinity
+    /// when none waits on time. A wait for the next frame is due at once; waits on a condition are not counted (they are checked every step).</summary>
+    public double NextDue()
+    {
+        var due = _wakeAt;
+        foreach (var c in _coroutines)
+        {
+            if (c.Finished || c.Until != null) continue;
+            // A coroutine waiting for the next frame wants the next frame, not the next second.
+            var wake = c.WakeAt > 0 ? c.WakeAt : _runtime.Time.TotalTime;
+            if (wake < due) due = wake;
+        }
+        foreach (var r in _repeats)
+            if (!r.Cancelled && r.Due < due) due = r.Due;
+        return due;
+    }
+
     /// <summary>One frame's worth: wakes every coroutine whose wait is over and fires due calls.</summary>
+    /// <summary>Forgets the last frame's <see cref="WakeAt"/> wishes; the runtime calls it as a frame begins.</summary>
+    internal void NewFrame() => _wakeAt = double.PositiveInfinity;
+
     internal void Step()
     {
         var now = _runtime.Time.TotalTime;

@@ -28,6 +28,11 @@ public sealed class HeadlessScriptHost : IScriptHost, IDisposable
 
     public void AdvanceClock(double seconds) => Host.Clock.AdvanceSeconds(seconds);
 
+    /// <summary>How many coarse steps <see cref="Simulate"/> has run, over all restarts.</summary>
+    public long SimulatedSteps { get; private set; }
+
+    public void Simulate(double seconds) => SimulatedSteps += Host.Simulate(seconds);
+
     public void Restart()
     {
         if (_restart == null) throw new NotSupportedException("this host cannot restart the game");

@@ -9,6 +9,10 @@ public interface IScriptHost
     /// <summary>Moves the wall clock without running frames.</summary>
     void AdvanceClock(double seconds);
 
+    /// <summary>Fast-forwards this much play in coarse steps with the visuals skipped (the headless host's
+    /// <see cref="HeadlessHost.Simulate"/>). A window plays in real time and has no such mode.</summary>
+    void Simulate(double seconds) => throw new NotSupportedException("fast-forward runs on the headless host only (--headless)");
+
     /// <summary>Closes the game (saving as a quit does) and starts it again.</summary>
     void Restart();
 

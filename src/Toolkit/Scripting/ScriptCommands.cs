@@ -35,6 +35,9 @@ public abstract record ScriptCommand(int Line);
 /// <summary>Runs frames for this much frame time.</summary>
 public sealed record WaitCommand(int Line, double Seconds) : ScriptCommand(Line);
 
+/// <summary>Fast-forwards S seconds of play in coarse steps, visuals skipped (headless only).</summary>
+public sealed record SimulateCommand(int Line, double Seconds) : ScriptCommand(Line);
+
 /// <summary>Moves the wall clock without running frames.</summary>
 public sealed record AdvanceCommand(int Line, double Seconds) : ScriptCommand(Line);
 
@@ -53,6 +56,9 @@ public sealed record ReleaseCommand(int Line, ScriptPoint? At) : ScriptCommand(L
 
 /// <summary>Presses and releases a key.</summary>
 public sealed record KeyCommand(int Line, Key Key) : ScriptCommand(Line);
+
+/// <summary>A click of the secondary (right) button, at a point or where the pointer is.</summary>
+public sealed record RightClickCommand(int Line, ScriptPoint? At) : ScriptCommand(Line);
 
 public sealed record RestartCommand(int Line) : ScriptCommand(Line);
 

@@ -15,11 +15,13 @@ public static class ScriptParser
     public const double DefaultDragSeconds = 0.3;
     /// <summary>The longest <c>wait</c> (and drag): a day of frames.</summary>
     public const double MostWaitSeconds = 86400;
+    /// <summary>The longest <c>simulate</c>: a year of play fast-forwarded.</summary>
+    public const double MostSimulateSeconds = 366 * 86400;
     /// <summary>The farthest <c>advance</c>, either way: the span of the calendar (years 1 to 9999).</summary>
     public static readonly double MostAdvanceSeconds = (DateTime.MaxValue - DateTime.MinValue).TotalSeconds;
 
     private const string Usage =
-        "wait S, advance S, tap P, drag P P [S], press P, move P, release [P], key NAME, restart, screenshot FILE, quit";
+        "wait S, simulate S, advance S, tap P, drag P P [S], press P, move P, release [P], key NAME, rightclick [P], restart, screenshot FILE, quit";
 
     /// <summary>Reads and parses a script file; a file that cannot be read is one error.</summary>
     public static ScriptParseResult ParseFile(string path)
@@ -98,6 +100,7 @@ public static class ScriptParser
         ScriptCommand command = name switch
         {
             "wait" => new WaitCommand(line, args.Seconds("seconds", allowNegative: false, MostWaitSeconds)),
+            "simulate" => new SimulateCommand(line, args.Seconds("seconds", allowNegative: false, MostSimulateSeconds)),
             "advance" => new AdvanceCommand(line, args.Seconds("seconds", allowNegative: true, MostAdvanceSeconds)),
             "tap" => new TapCommand(line, args.Point()),
             "drag" => new DragCommand(line, args.Point(), args.Point(), args.AtEnd ? DefaultDragSeconds : args.Seconds("seconds", allowNegative: false, MostWaitSeconds)),
@@ -105,6 +108,7 @@ public static class ScriptParser
             "move" => new MoveCommand(line, args.Point()),
             "release" => new ReleaseCommand(line, args.AtEnd ? null : args.Point()),
             "key" => new KeyCommand(line, args.KeyName()),
+            "rightclick" => new RightClickCommand(line, args.AtEnd ? null : args.Point()),
             "restart" => new RestartCommand(line),
             "screenshot" => new ScreenshotCommand(line, args.FileName()),
             "quit" => new QuitCommand(line),

@@ -97,6 +97,9 @@ public sealed class ScriptRunner
                 while (Runtime.Time.TotalTime - start < wait.Seconds - TimeSlack) yield return true;
                 break;
             }
+            case SimulateCommand simulate:
+                _host.Simulate(simulate.Seconds);
+                break;
             case AdvanceCommand advance:
                 _host.AdvanceClock(advance.Seconds);
                 break;
@@ -141,6 +144,12 @@ public sealed class ScriptRunner
                 break;
             case ReleaseCommand release:
                 Runtime.Input.PointerUp(release.At is { } point ? Resolve(point) : Runtime.Input.PointerPosition);
+                yield return true;
+                yield return true;
+                break;
+            case RightClickCommand right:
+                if (right.At is { } where) Runtime.Input.PointerMove(Resolve(where));
+                Runtime.Input.SecondaryClick();
                 yield return true;
                 yield return true;
                 break;

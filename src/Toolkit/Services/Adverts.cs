@@ -36,5 +36,6 @@ public interface ITracking
     void Send(string eventName, IReadOnlyDictionary<string, string> values);
 }
 
-/// <summary>How the desktop's advert stand-in behaves (<c>--ads</c>).</summary>
-public enum AdMode { Simulated, Instant, Off }
+/// <summary>How the desktop's advert stand-in behaves (<c>--ads</c>). <see cref="Fair"/>: no card at all, the
+/// reward is granted at once, and readiness keeps the rhythm a watched card would have.</summary>
+public enum AdMode { Simulated, Instant, Off, Fair }

@@ -62,6 +62,10 @@ public interface ISponsorCardPresenter
 /// happens; readiness is lost while a card shows and returns 15–30 s after it.
 /// <see cref="AdMode.Instant"/>: always ready, and a shown advert completes in the next frame.
 /// <see cref="AdMode.Off"/>: never ready.
+/// <see cref="AdMode.Fair"/>: the player's choice without sponsor cards: ready on the same rhythm as
+/// <see cref="AdMode.Simulated"/>, but showing grants the reward in the next frame with no card, and the
+/// next one is ready no sooner than after a watched card (card time plus the refill), so rewards keep
+/// their pacing. No interstitials or banner in this mode.
 /// Readiness reports and completions always run on the frame thread at the start of a frame,
 /// before any game code (they are posted to the runtime; the tick comes from the runtime's system timer).
 /// </summary>
@@ -93,7 +97,25 @@ public sealed class SimulatedAds : IRewardedAds, IInterstitialAds, IBannerAds, I
 #pragma warning restore RS0030
     }
 
-    public AdMode Mode { get; }
+    public AdMode Mode { get; private set; }
+
+    /// <summary>True when the mode follows the player's "sponsor cards" choice (no <c>--ads</c> fixed it).</summary>
+    public bool FollowsPlayerChoice { get; init; }
+
+    /// <summary>Changes between the modes while the game runs (the settings page's sponsor-card switch).
+    /// An open card is left to finish; the readiness rhythm carries on from where it is.</summary>
+    public void SwitchMode(AdMode mode)
+    {
+        if (mode == Mode) return;
+        var wasReady = IsReady;
+        Mode = mode;
+        if (mode == AdMode.Fair && Visible)
+        {
+            Visible = false;
+            Presenter?.SetBannerVisible(false);
+        }
+        if (IsReady != wasReady) Report(IsReady);
+    }
     /// <summary>Who draws the cards; without one a simulated advert plays unseen for its countdown.</summary>
     public ISponsorCardPresenter? Presenter { get; set; }
     /// <summary>The card on the screen, if any.</summary>
@@ -107,7 +129,7 @@ public sealed class SimulatedAds : IRewardedAds, IInterstitialAds, IBannerAds, I
         if (_runtime != null) throw new InvalidOperationException("The advert service already serves a runtime.");
         _runtime = runtime;
         _rewardedReadyAt = Now + _timings.FirstReadySeconds;
-        if (Mode != AdMode.Simulated) return;
+        // The tick runs in every mode, so a switch to simulated or fair cards finds the rhythm already going.
         _timer = runtime.Services.SystemTimers.Create(TickMilliseconds);
         _timer.Elapsed += QueueTick;
         _timer.Start();
@@ -118,7 +140,7 @@ public sealed class SimulatedAds : IRewardedAds, IInterstitialAds, IBannerAds, I
     public bool IsReady => Mode switch
     {
         AdMode.Instant => true,
-        AdMode.Simulated => _rewardedReady,
+        AdMode.Simulated or AdMode.Fair => _rewardedReady,
         _ => false,
     };
 
@@ -142,6 +164,13 @@ public sealed class SimulatedAds : IRewardedAds, IInterstitialAds, IBannerAds, I
         if (OpenCard != null) return;
         _rewardedReady = false;
         Report(false);
+        if (Mode == AdMode.Fair)
+        {
+            // Granted at once; the next one comes when a card shown now would have been watched and refilled.
+            _rewardedReadyAt = Now + _timings.CardSeconds + RefillSeconds();
+            PostOrRun(() => Complete(placement));
+            return;
+        }
         OpenNewCard(SponsorCardKind.Rewarded, placement);
     }
 
@@ -173,7 +202,7 @@ public sealed class SimulatedAds : IRewardedAds, IInterstitialAds, IBannerAds, I
 
     public void LoadTop()
     {
-        if (Mode == AdMode.Off || Visible) return;
+        if (Mode is AdMode.Off or AdMode.Fair || Visible) return;
         Visible = true;
         Presenter?.SetBannerVisible(true);
     }
@@ -196,7 +225,7 @@ public sealed class SimulatedAds : IRewardedAds, IInterstitialAds, IBannerAds, I
         if (OpenCard == null && !_rewardedReady && now >= _rewardedReadyAt)
         {
             _rewardedReady = true;
-            Report(true);
+            if (Mode is AdMode.Simulated or AdMode.Fair) Report(true);
         }
         if (!_interstitialReady && now >= _interstitialReadyAt)
         {
@@ -234,12 +263,15 @@ public sealed class SimulatedAds : IRewardedAds, IInterstitialAds, IBannerAds, I
         catch (Exception e) { Log.Error($"Closing the sponsor card failed: {e}"); }
         if (card.Kind == SponsorCardKind.Rewarded)
         {
-            _rewardedReadyAt = Now + _timings.MinRefillSeconds + _random.NextDouble() * (_timings.MaxRefillSeconds - _timings.MinRefillSeconds);
+            _rewardedReadyAt = Now + RefillSeconds();
             var placement = card.Placement;
             if (watched) PostOrRun(() => Complete(placement));
             else Log.Info($"The sponsor card for '{card.Placement}' was closed early: no reward.");
         }
     }
+
+    private double RefillSeconds() =>
+        _timings.MinRefillSeconds + _random.NextDouble() * (_timings.MaxRefillSeconds - _timings.MinRefillSeconds);
 
     private void Complete(string placement)
     {

@@ -72,6 +72,9 @@ public sealed class ManualSystemTimer : ISystemTimer
 
     public void Stop() => Running = false;
 
+    /// <summary>When the timer fires next on its clock; null while it is stopped.</summary>
+    public DateTime? NextDue => Running ? _nextDue : null;
+
     private void OnMoved(DateTime from, DateTime to)
     {
         if (!Running) return;
@@ -90,10 +93,30 @@ public sealed class ManualSystemTimer : ISystemTimer
         }
     }
 
-    public void Dispose() { Stop(); _clock.Moved -= OnMoved; }
+    internal event Action? Disposed;
+
+    public void Dispose() { Stop(); _clock.Moved -= OnMoved; Disposed?.Invoke(); Disposed = null; }
 }
 
 public sealed class ManualSystemTimerFactory(ManualClock clock) : ISystemTimerFactory
 {
-    public ISystemTimer Create(int intervalMilliseconds) => new ManualSystemTimer(clock, intervalMilliseconds);
+    private readonly List<ManualSystemTimer> _made = new();
+
+    public ISystemTimer Create(int intervalMilliseconds)
+    {
+        var timer = new ManualSystemTimer(clock, intervalMilliseconds);
+        _made.Add(timer);
+        timer.Disposed += () => _made.Remove(timer);
+        return timer;
+    }
+
+    /// <summary>The earliest moment any running timer made here with an interval of at least
+    /// <paramref name="shortestMilliseconds"/> fires; null when none runs.</summary>
+    public DateTime? NextDue(int shortestMilliseconds = 0)
+    {
+        DateTime? due = null;
+        foreach (var t in _made)
+            if (t.IntervalMilliseconds >= shortestMilliseconds && t.NextDue is { } d && (due == null || d < due)) due = d;
+        return due;
+    }
 }

@@ -158,19 +158,8 @@ public sealed class CoreGame : IDisposable
     }
 
     /// <summary>Passes everything to the store but keeps it open when a host is disposed, so a restart finds it.</summary>
-    private sealed class KeptStore(IKeyValueStore inner) : IKeyValueStore
+    private sealed class KeptStore(IKeyValueStore inner) : ForwardingStore(inner)
     {
-        public bool HasKey(string key) => inner.HasKey(key);
-        public string GetString(string key) => inner.GetString(key);
-        public int GetInt(string key) => inner.GetInt(key);
-        public float GetFloat(string key) => inner.GetFloat(key);
-        public void SetString(string key, string value) => inner.SetString(key, value);
-        public void SetInt(string key, int value) => inner.SetInt(key, value);
-        public void SetFloat(string key, float value) => inner.SetFloat(key, value);
-        public void DeleteKey(string key) => inner.DeleteKey(key);
-        public void DeleteAll() => inner.DeleteAll();
-        public void Flush() => inner.Flush();
-        public IReadOnlyList<(string Key, StoredType Type, string Value)> Dump() => inner.Dump();
-        public void Dispose() { }
+        public override void Dispose() { }
     }
 }

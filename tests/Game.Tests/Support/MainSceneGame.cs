@@ -55,7 +55,7 @@ public sealed class MainSceneGame : IDisposable
 
     public static MainSceneGame Start(IKeyValueStore? store = null, int[]? thresholds = null, DateTime? start = null,
         int crops = 8, Action<Runtime>? beforeScene = null, Action<Runtime>? beforeFirstFrame = null, ITracking? trackingService = null,
-        bool tutorial = false, string language = "en")
+        bool tutorial = false, string language = "en", IRewardedAds? advertService = null)
     {
         var tracking = new RecordingTracking();
         var ads = new ManualRewardedAds();
@@ -65,7 +65,7 @@ public sealed class MainSceneGame : IDisposable
             Start = start ?? GameHosts.DefaultStart,
             Store = store ?? new MemoryKeyValueStore(),
             Tracking = trackingService ?? tracking,
-            RewardedAds = ads,
+            RewardedAds = advertService ?? ads,
             Language = language,
             Boot = rt =>
             {

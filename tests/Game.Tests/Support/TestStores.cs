@@ -31,7 +31,7 @@ public abstract class ForwardingStore(IKeyValueStore inner) : IKeyValueStore
     public void DeleteAll() => Inner.DeleteAll();
     public IReadOnlyList<(string Key, StoredType Type, string Value)> Dump() => Inner.Dump();
     public virtual void Flush() => Inner.Flush();
-    public void Dispose() => Inner.Dispose();
+    public virtual void Dispose() => Inner.Dispose();
 }
 
 /// <summary>

@@ -102,7 +102,7 @@ public class ScriptParserTests
         var result = ScriptParser.Parse("wait 1\nfly\ntap 1 2\nwait x\n", "two.txt");
         Assert.Null(result.Script);
         Assert.Equal(new[] { 2, 4 }, result.Errors.Select(e => e.Line));
-        Assert.Equal($"two.txt:2: unknown command 'fly' (commands: wait S, advance S, tap P, drag P P [S], press P, move P, release [P], key NAME, restart, screenshot FILE, quit){Environment.NewLine}two.txt:4: 'x' is not a number of seconds",
+        Assert.Equal($"two.txt:2: unknown command 'fly' (commands: wait S, simulate S, advance S, tap P, drag P P [S], press P, move P, release [P], key NAME, rightclick [P], restart, screenshot FILE, quit){Environment.NewLine}two.txt:4: 'x' is not a number of seconds",
             result.ErrorText);
     }
 

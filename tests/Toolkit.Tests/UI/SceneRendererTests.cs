@@ -178,4 +178,25 @@ public class SceneRendererTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(host.Runtime.Renderer.GraphicsDrawn > 50);
     }
+
+    [Fact]
+    public void A_branch_whose_declared_bounds_are_off_screen_is_skipped_whole_and_one_partly_visible_is_drawn()
+    {
+        using var host = TestRuntime.Create();
+        var canvas = Ui.Canvas("Map");
+        void Item(int id, float x)
+        {
+            var item = Tagged(canvas, id, x, 960, 100, 100).GameObject;
+            item.BranchBounds = new RectF(-300, -300, 600, 600);
+            Tagged(item, id + 1, 0, 0, 20, 20);   // a piece on the item
+            Tagged(item, id + 2, 250, 0, 20, 20); // a piece reaching out to the right, inside the declared bounds
+        }
+        Item(10, 540);  // on screen
+        Item(20, -200); // the item itself off screen, its reaching piece on it: the branch is walked
+        Item(30, 3000); // far off: skipped without visiting its pieces
+
+        Assert.Equal(new[] { 10, 11, 12, 22 }, Order(host));
+        Assert.Equal(1, host.Runtime.Renderer.BranchesCulled);
+        Assert.Equal(1 + 3 + 3 + 1, host.Runtime.Renderer.ObjectsVisited); // the canvas, two whole items, the skipped one alone
+    }
 }

@@ -41,7 +41,7 @@ public static class ContentNames
         "UI-Icon-Coin", "UI-Icon-Level", "UI-Icon-Tick", "UI-Icon-Collect", "UI-Icon-Collect-X2", "coin", "1",
         "UI-Icon-Storage", "UI-Icon-Shop", "UI-Icon-Achievement", "UI-Icon-Wheel", "UI-Icon-AutoMerge",
         "UI-Icon-DoubleSeed", "UI-Icon-DoubleHarvest", "UI-Icon-Clock", "UI-Icon-Lock", "UI-Icon-Ad",
-        "UI-Icon-CollectAll", "UI-Icon-Close", "UI-Icon-Sell", "UI-Icon-Calendar",
+        "UI-Icon-CollectAll", "UI-Icon-Close", "UI-Icon-Sell", "UI-Icon-Calendar", "UI-Icon-Settings", "UI-Icon-Gift",
     };
 
     public static readonly string[] Orders =

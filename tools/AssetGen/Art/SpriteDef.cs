@@ -5,14 +5,22 @@ namespace MeadowMerge.AssetGen.Art;
 /// <summary>
 /// One sprite to draw: its atlas name, the contact-sheet group it is reviewed in, its natural size in
 /// canvas units (100 per map block) and a painter that draws it in those units, y down.
-/// Pixels are always <see cref="PixelsPerUnit"/> per unit, so art is crisp at twice the canvas size.
+/// Pixels are <see cref="PixelsPerUnit"/> per unit: 2.56 unless the generator is told otherwise (<c>--scale</c>),
+/// crisp at twice the canvas size; 1.5 is what the largest window (1080 × 1920, the map zoomed in) needs.
 /// </summary>
 public sealed record SpriteDef(string Name, string Group, float NatW, float NatH, Action<SKCanvas> Paint)
 {
-    public const float PixelsPerUnit = 2.56f;
+    /// <summary>The density the art is designed at: sizes and borders given in pixels count at this density.</summary>
+    public const float ReferencePixelsPerUnit = 2.56f;
 
-    /// <summary>Nine-slice borders in pixels: left, bottom, right, top. Null for plain sprites.</summary>
+    /// <summary>The density the sprites are drawn at; set once, before any sprite is drawn.</summary>
+    public static float PixelsPerUnit { get; set; } = ReferencePixelsPerUnit;
+
+    /// <summary>Nine-slice borders in pixels at the reference density: left, bottom, right, top. Null for plain sprites.</summary>
     public int[]? Border { get; init; }
+
+    /// <summary>The nine-slice borders in pixels of the drawn sprite (at <see cref="PixelsPerUnit"/>).</summary>
+    public int[]? PixelBorder => Border?.Select(b => (int)MathF.Round(b * PixelsPerUnit / ReferencePixelsPerUnit)).ToArray();
 
     /// <summary>A sub-group used to lay out contact sheets (for crops: the crop's name, one row each).</summary>
     public string Row { get; init; } = "";

@@ -15,7 +15,10 @@ public sealed record PackedSprite(SpriteDef Def, int Page, int X, int Y);
 /// </summary>
 public static class AtlasBuilder
 {
-    public const int PageSize = 4096;
+    public const int DefaultPageSize = 4096;
+
+    /// <summary>The side of a page in pixels (<c>--page</c>); set once, before the atlas is built.</summary>
+    public static int PageSize { get; set; } = DefaultPageSize;
     public const int Padding = 2;
     public const int Extrude = 1;
 
@@ -87,7 +90,7 @@ public static class AtlasBuilder
             var p = byName[i];
             sb.Append(inv, $"    {{ \"name\": \"{p.Def.Name}\", \"page\": {p.Page}, \"x\": {p.X}, \"y\": {p.Y}, \"w\": {p.Def.PxW}, \"h\": {p.Def.PxH}, ");
             sb.Append(inv, $"\"nw\": {Num(p.Def.NatW)}, \"nh\": {Num(p.Def.NatH)}");
-            if (p.Def.Border is { } b) sb.Append(inv, $", \"border\": [{b[0]}, {b[1]}, {b[2]}, {b[3]}]");
+            if (p.Def.PixelBorder is { } b) sb.Append(inv, $", \"border\": [{b[0]}, {b[1]}, {b[2]}, {b[3]}]");
             sb.Append(i == byName.Count - 1 ? " }\n" : " },\n");
         }
         sb.Append("  ]\n}\n");

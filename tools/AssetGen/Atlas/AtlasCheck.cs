@@ -10,9 +10,10 @@ namespace MeadowMerge.AssetGen.Atlas;
 /// </summary>
 public static class AtlasCheck
 {
-    public static List<string> Run(string indexPath, int maxPage = AtlasBuilder.PageSize)
+    public static List<string> Run(string indexPath, int? maxPage = null)
     {
         var faults = new List<string>();
+        var largest = maxPage ?? AtlasBuilder.PageSize;
         var logged = new MemoryLogSink();
         var previous = Log.Sink;
         Log.Sink = logged;
@@ -32,8 +33,8 @@ public static class AtlasCheck
         if (atlas == null) { faults.Add($"the atlas '{indexPath}' did not load"); return faults; }
 
         foreach (var page in atlas.Pages)
-            if (page.Width > maxPage || page.Height > maxPage)
-                faults.Add($"page '{page.Path}' is {page.Width}×{page.Height}, over {maxPage}");
+            if (page.Width > largest || page.Height > largest)
+                faults.Add($"page '{page.Path}' is {page.Width}×{page.Height}, over {largest}");
 
         foreach (var name in ContentNames.AllSprites())
             if (atlas.Find(name) == null) faults.Add($"sprite '{name}' is missing");

@@ -29,7 +29,7 @@ public static class SlicePreview
         foreach (var d in sliced)
         {
             var img = sprites[d.Name];
-            var b = d.Border!;
+            var b = d.PixelBorder!;
             c.DrawText(d.Name, pad, y + 20, SKTextAlign.Left, font, ink);
             c.DrawText($"[{b[0]}, {b[1]}, {b[2]}, {b[3]}]", pad, y + 40, SKTextAlign.Left, font, ink);
             using var image = SKImage.FromBitmap(img);

@@ -29,7 +29,7 @@ public sealed class LeafBurst : EffectAnimation
 
     protected override void Prepare()
     {
-        var random = Runtime.Random;
+        var random = Runtime.VisualRandom;
         var leaves = GameObject.ChildCount - 1; // child 0 is the puff
         if (_throws.Length != leaves) _throws = new Throw[Math.Max(0, leaves)];
         for (var i = 0; i < _throws.Length; i++)

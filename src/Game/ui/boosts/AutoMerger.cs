@@ -23,7 +23,9 @@ public sealed class AutoMerger : Component
         public required CropItem Moving;
         public required CropItem Staying;
         public Vector3 From;
-        public float Elapsed;
+        /// <summary>Game time the move began; the move is timed on game time, so it lands on the same frame
+        /// however the frames are grouped (a fast-forward's coarse steps or 60 Hz).</summary>
+        public double Began;
     }
 
     private readonly List<Move> _moves = new();
@@ -111,13 +113,15 @@ public sealed class AutoMerger : Component
         moving.IsSyn = false;
         staying.IsSyn = false;
         moving.GameObject.SetAsLastSibling();
-        _moves.Add(new Move { Moving = moving, Staying = staying, From = moving.GameObject.LocalPosition });
+        _moves.Add(new Move { Moving = moving, Staying = staying, From = moving.GameObject.LocalPosition, Began = Runtime.Time.TotalTime });
+        Runtime.Scheduler.WakeAt(Runtime.Time.TotalTime + MoveSeconds);
     }
 
     protected override void OnFrame()
     {
         if (_moves.Count == 0) return;
-        var dt = Runtime.Time.DeltaTime;
+        var now = Runtime.Time.TotalTime;
+        var landsNext = double.PositiveInfinity;
         foreach (var move in _moves.ToArray())
         {
             if (!StillAPair(move))
@@ -126,17 +130,18 @@ public sealed class AutoMerger : Component
                 GiveBack(move);
                 continue;
             }
-            move.Elapsed += dt;
-            var t = Math.Clamp(move.Elapsed / MoveSeconds, 0, 1);
+            var elapsed = now - move.Began;
+            var t = elapsed + 1e-6 >= MoveSeconds ? 1f : (float)Math.Clamp(elapsed / MoveSeconds, 0, 1);
             var eased = 1 - (1 - t) * (1 - t);
             move.Moving.GameObject.LocalPosition = Vector3.Lerp(move.From, move.Staying.GameObject.LocalPosition, eased);
-            if (t < 1) continue;
+            if (t < 1) { landsNext = Math.Min(landsNext, move.Began + MoveSeconds); continue; }
             _moves.Remove(move);
             move.Staying.IsSyn = true;
             move.Staying.Synthetic(move.Moving);
             // A merge the item's own rule refused sends the moving one back; it may merge again later.
             if (!move.Moving.IsGone) move.Moving.IsSyn = true;
         }
+        if (_moves.Count > 0) Runtime.Scheduler.WakeAt(landsNext);
     }
 
     /// <summary>Both items still stand on their blocks, still match, and neither is in the player's hand.</summary>

@@ -33,7 +33,37 @@ public static class IconPainter
         ["UI-Icon-Close"] = c => RoundBadge(c, Ink.Hex("#F0544F"), cc => Glyphs.Cross(cc, 50, 50, 15, SKColors.White, 9)),
         ["UI-Icon-Sell"] = Sell,
         ["UI-Icon-Calendar"] = Calendar,
+        ["UI-Icon-Settings"] = c => RoundBadge(c, Ink.Hex("#4A9BD9"), Gear),
+        ["UI-Icon-Gift"] = Gift,
     };
+
+    /// <summary>A red present with a yellow ribbon and bow: a reward given freely (no advert).</summary>
+    private static void Gift(SKCanvas c)
+    {
+        Brush.Shadow(c, 50, 88, 32, 5);
+        using var box = Shapes.RoundRect(18, 42, 64, 42, 6);
+        Brush.Fill(c, box, Ink.Hex("#E8453C"), Shade.Vertical, 3f, light: 0.3f, gloss: 0.5f);
+        using var lid = Shapes.RoundRect(13, 32, 74, 16, 5);
+        Brush.Fill(c, lid, Ink.Hex("#F25A4E"), Shade.Vertical, 3f, light: 0.35f);
+        using var band = Shapes.RoundRect(44, 32, 12, 52, 2);
+        Brush.Fill(c, band, Ink.Hex("#FFD54A"), Shade.Vertical, 1.5f);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            using var loop = Shapes.Circle(50 + side * 12, 24, 10);
+            Brush.Fill(c, loop, Ink.Hex("#FFD54A"), Shade.Round, 2f);
+        }
+        using var knot = Shapes.Circle(50, 28, 6);
+        Brush.Fill(c, knot, Ink.Hex("#F2B928"), Shade.Flat, 1.5f);
+    }
+
+    /// <summary>A white cog with eight teeth and a hole, for the settings button.</summary>
+    private static void Gear(SKCanvas c)
+    {
+        using var cog = Shapes.Star(50, 50, 23, 17, 8, 11.25f);
+        Brush.Fill(c, cog, SKColors.White, Shade.Flat, 0f);
+        using var hole = Shapes.Circle(50, 50, 7.5f);
+        Brush.Fill(c, hole, Ink.Hex("#2F78B5"), Shade.Flat, 0f);
+    }
 
     /// <summary>A gold coin with a raised rim and an embossed star.</summary>
     public static void Coin(SKCanvas c, float cx, float cy, float r)

@@ -10,7 +10,7 @@ namespace MeadowMerge.AssetGen.Art.Ui;
 /// </summary>
 public static class PanelArt
 {
-    private const float U = SpriteDef.PixelsPerUnit;
+    private const float U = SpriteDef.ReferencePixelsPerUnit;
 
     private static SpriteDef Sliced(string name, int pxW, int pxH, int[] border, Action<SKCanvas, float, float> paint, string group = "ui") =>
         new(name, group, pxW / U, pxH / U, c => paint(c, pxW / U, pxH / U)) { Border = border };

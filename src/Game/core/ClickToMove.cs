@@ -1,0 +1,86 @@
+using System.Numerics;
+using MeadowMerge.Toolkit;
+
+namespace MeadowMerge.Game;
+
+/// <summary>
+/// Moving an item without dragging: a right click picks the item under the mouse (it lifts, and every item it
+/// cannot merge with greys, as while dragging); a left click on a block puts it there by the same rules as a
+/// drop (move, swap or merge, or back to its place where it cannot go); Esc, another right click, or a click on
+/// the item itself puts it back. A plain left click on an item still opens its page, as before.
+/// </summary>
+public sealed class ClickToMove : Component
+{
+    public const float LiftScale = 1.15f;
+
+    public static ClickToMove? Instance { get; private set; }
+    /// <summary>The item picked up, while one is.</summary>
+    public static CropItem? Held => Instance?._held is { IsDestroyed: false } held ? held : null;
+
+    private CropItem? _held;
+
+    public static void Reset() => Instance = null;
+
+    public static ClickToMove Install() => new GameObject(nameof(ClickToMove)).AddComponent<ClickToMove>();
+
+    protected override void OnCreated() => Instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void OnFrame()
+    {
+        if (_held is { IsDestroyed: true }) _held = null;
+        var input = Runtime.Input;
+        if (Runtime.Modals.Blocking)
+        {
+            if (_held != null) PutBack();
+            return;
+        }
+        if (_held != null && input.WasKeyPressed(Key.Escape)) { PutBack(); return; }
+        if (!input.WasSecondaryClicked || GameController.seedItem != null) return;
+        if (_held != null) { PutBack(); return; }
+        if (GameController.Instance is not { } map) return;
+        if (CropItem.CropItems.TryGetValue(map.PositionToKey(input.PointerPosition), out var item)) Pick(item);
+    }
+
+    public void Pick(CropItem item)
+    {
+        _held = item;
+        item.GameObject.Scale = LiftScale;
+        foreach (var other in CropItem.DistinctItems())
+            if (other != item) GameController.Tint(other, item.CanSyntheticWith(other) || other.CanSyntheticWith(item) ? Color.White : CropItem.GreyTint);
+        AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
+    }
+
+    /// <summary>A left click on block <paramref name="key"/> while an item is held: the drop's rules decide.</summary>
+    public void PutDown(string key)
+    {
+        if (_held is not { } item) return;
+        _held = null;
+        Brighten();
+        if (item.IsDestroyed) return;
+        var target = GameController.KeyToPosition(key);
+        if (target == item._Position) { item.FindPostion(); return; }
+        MoveUndo.BeforeDrop(item, target);
+        item.MovPostion(target);
+        MoveUndo.AfterDrop();
+        if (!item.IsDestroyed) item.GameObject.Scale = 1;
+        item.IsSyn = true;
+    }
+
+    public void PutBack()
+    {
+        if (_held is not { } item) return;
+        _held = null;
+        Brighten();
+        if (!item.IsDestroyed) item.FindPostion();
+    }
+
+    private static void Brighten()
+    {
+        foreach (var item in CropItem.DistinctItems()) GameController.Tint(item, Color.White);
+    }
+}
