@@ -81,9 +81,10 @@ public static class OrderBoardBuilder
     /// ("unfinished"), and the Deliver button ("finishedbg").</summary>
     private static GameObject BuildInfoBox(GameObject? parent, int goods)
     {
-        var size = new Vector2(Math.Max(470, 150 + goods * InfoCellSize.X), 400);
+        // Room for the captions inside the panel's border, then the goods' cells.
+        var size = new Vector2(Math.Max(520, 200 + goods * InfoCellSize.X), 400);
         var box = ScreenParts.Frame(parent!, OrderItem.InfoBoxTemplate + goods, Vector2.Zero, size, "Panel").GameObject;
-        var labelX = -size.X / 2 + 70;
+        var labelX = -size.X / 2 + 100;
         Row(box, OrderItem.AskedRow, 105, goods, ScreenParts.Words("OrderNeeded", "Needed"), labelX);
         Row(box, OrderItem.HeldRow, -15, goods, ScreenParts.Words("OrderInStorage", "In storage"), labelX);
         ScreenParts.LabelButton(box, OrderItem.DeliverButton, new Vector2(0, -132), new Vector2(300, 88), "Button_Green",
@@ -95,7 +96,7 @@ public static class OrderBoardBuilder
     {
         var label = ScreenParts.Body(box, name + "Label", new Vector2(labelX, y), new Vector2(130, 100), caption, 32);
         label.BestFit = true;
-        var row = UiBuilder.Node(box, name, new Vector2(60, y), new Vector2(goods * InfoCellSize.X, InfoCellSize.Y));
+        var row = UiBuilder.Node(box, name, new Vector2(85, y), new Vector2(goods * InfoCellSize.X, InfoCellSize.Y));
         for (var p = 0; p < goods; p++)
         {
             var x = (p + 0.5f) * InfoCellSize.X - goods * InfoCellSize.X / 2;
