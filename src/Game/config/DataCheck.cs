@@ -17,7 +17,7 @@ public static partial class DataCheck
     {
         "A101", "A102", "A103", "A104", "A105", "A106", "A107", "A108", "Accelerate", "Achievement", "AutoMerge",
         "AutoSynHit", "DragonflyHit", "BURGEON", "SELLING", "UNDERCONSTRUCTION", "PRODUCTION", "DurationMinSec", "DurationSec", "Create", "EggHint",
-        "EggTimes", "MilkHint", "MilkTimes", "NoBlock", "NoCoin", "Shop", "Storage", "TurnTable",
+        "EggTimes", "MilkHint", "MilkTimes", "NoBlock", "NoBlock2x2", "NoCoin", "Shop", "Storage", "TurnTable",
     };
 
     public static IReadOnlyList<string> Run(string assetsPath)

@@ -129,7 +129,7 @@ public sealed class CropController : Component
             return;
         }
         var anchor = MapController.GetEmptyBlock(GridArea.FourGrid);
-        if (anchor == CropItem.NoSpace) { ShowNoSpace(); return; }
+        if (anchor == CropItem.NoSpace) { ShowNoSpace(AnyFreeBlock() ? "NoBlock2x2" : "NoBlock"); return; }
         var lever = LeverController.instance;
         if (lever == null || !lever.CoinSuff(price))
         {
@@ -159,15 +159,20 @@ public sealed class CropController : Component
         if (!CowPenManager._ItemsDic.TryGetValue(0, out var row)) { Log.Error("The cow pen catalogue has no row 0."); return; }
         var area = (GridArea)(row._SizeY * row._SizeX);
         var anchor = MapController.GetEmptyBlock(area);
-        if (anchor == CropItem.NoSpace) { Log.Error("无格子"); return; }
+        if (anchor == CropItem.NoSpace) { Log.Info("The cow pen under construction found no free space and was not placed."); return; }
         MakeCrop(new CropItemRecord { _Position = anchor, _gridAre = area, _cropType = row._BuildingName, level = row._UnlockAtLevel, _Time = Runtime.Clock.Now });
     }
 
-    private void ShowNoSpace()
+    /// <summary>Tells the player the farm has no room; <paramref name="textKey"/> names which kind of room is missing.</summary>
+    private void ShowNoSpace(string textKey = "NoBlock")
     {
-        UIController.Instance?.ShowNoCoin(ConfigFileMgr.GetContentByKey("NoBlock") ?? "", false);
-        Log.Error("无格子");
+        UIController.Instance?.ShowNoCoin(ConfigFileMgr.GetContentByKey(textKey) ?? ConfigFileMgr.GetContentByKey("NoBlock") ?? "", false);
+        Log.Info($"No free space on the farm ({textKey}).");
     }
+
+    /// <summary>Whether any unlocked block is still empty: then only a larger footprint is what does not fit.</summary>
+    private static bool AnyFreeBlock() =>
+        MapController.MapItems.Values.Any(b => b._IsLock == BlockLock.Unlock && b._IsEmpty == BlockSteta.Empty);
 
     /// <summary>Gives back blocks the free-space search reserved for an item that is not coming.</summary>
     private static void ReleaseReservation(Vector2 anchor, GridArea area)

@@ -9,6 +9,22 @@ public class NoCoinPageTests
     private static GameObject CoinButton(MainSceneGame game) => game.NoCoinPage.Find("Panel/Coin")!;
     private static string Message(MainSceneGame game) => game.NoCoinPage.Find("Panel/Text")!.GetComponent<Text>()!.Value;
 
+    [Theory]
+    [InlineData(1, "NoBlock2x2")]   // a lone free block: only the 2 × 2 footprint is missing
+    [InlineData(0, "NoBlock")]      // no free block at all
+    public void Buying_a_building_without_room_names_the_room_that_is_missing(int freeBlocks, string key)
+    {
+        using var game = MainSceneGame.Start(TestStores.Open(TestStores.NewPath()));
+        using var log = new LogCapture();
+        var open = MapController.MapItems.Values.Where(b => b._IsLock == BlockLock.Unlock && b._IsEmpty == BlockSteta.Empty).ToList();
+        foreach (var block in open.Skip(freeBlocks)) block._IsEmpty = BlockSteta.Nonempt;
+
+        CropController.Instance!.CreatBuliding(BuildingFamily.Bakery.Kind, 0);
+        Assert.True(game.NoCoinPage.ActiveSelf);
+        Assert.Equal(ConfigFileMgr.GetContentByKey(key), Message(game));
+        Assert.Empty(log.Errors);   // a full farm is play, not a fault
+    }
+
     [Fact]
     public void The_no_space_page_can_be_silenced_for_good_with_its_toggle()
     {
