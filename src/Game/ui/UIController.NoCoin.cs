@@ -50,7 +50,7 @@ public sealed partial class UIController
         if (showButton)
         {
             page.SetActive(true);
-            Log.Error(NoCion ?? "NoCoin");
+            Log.Info("Not enough coins: the no-coin page offers an advert.");
             if (coinButton != null)
             {
                 coinButton.OnClick.RemoveAllListeners();

@@ -148,5 +148,6 @@ public class NoCoinPageTests
         Assert.Equal("100% {full", Message(game));
         game.Interface.ShowNoCoin(null, true);
         Assert.Equal("", Message(game));
+        Assert.Empty(log.Errors);   // running short of coins is play, not a fault
     }
 }
