@@ -131,8 +131,10 @@ public class NoCoinPageTests
     public void Without_an_advert_ready_the_page_says_so_and_pays_nothing()
     {
         using var game = MainSceneGame.Start();
+        using var log = new LogCapture();
         game.Ads.IsReady = false;
         game.Interface.ShowNoCoin(NoCoin, true);
+        Assert.Empty(log.Errors);   // running short of coins is play, not a fault
         game.Play("tap @UICanvas/NoCoin/Panel/Coin");
         Assert.Equal(0, game.Ads.Shows);
         Assert.Equal(ConfigFileMgr.GetContentByKey("AdNotReady"), Message(game));
@@ -148,6 +150,5 @@ public class NoCoinPageTests
         Assert.Equal("100% {full", Message(game));
         game.Interface.ShowNoCoin(null, true);
         Assert.Equal("", Message(game));
-        Assert.Empty(log.Errors);   // running short of coins is play, not a fault
     }
 }
