@@ -44,7 +44,9 @@ public static class TutorialBuilder
     private static void BuildPanel(GameObject root, NewbieGuide guide, string name, string words, string picture, float y)
     {
         // The backdrop catches every touch of a text step, so the game waits while the player reads.
-        var panel = UiBuilder.Image(root, name, Vector2.Zero, MainScreenLayout.CanvasSize, color: new Color(0, 0, 0, 0.35f), solid: true).GameObject;
+        // As wide as any window, so a landscape window's sides are dimmed and caught too.
+        var panel = UiBuilder.Image(root, name, Vector2.Zero, new Vector2(WindowCover.Width, MainScreenLayout.CanvasSize.Y),
+            color: new Color(0, 0, 0, 0.35f), solid: true).GameObject;
         panel.AddComponent<Button>().OnClick.AddListener(guide.PanelPress);
 
         var box = ScreenParts.Frame(panel, BoxName, new Vector2(0, y - MainScreenLayout.PageCentre.Y), BoxSize, "Panel", raycast: false).GameObject;

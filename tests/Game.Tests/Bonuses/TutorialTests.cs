@@ -204,7 +204,28 @@ public class TutorialTests
         var covered = pieces.Where(p => p.GameObject.ActiveSelf).Sum(p => p.GameObject.Size.X * p.GameObject.Size.Y);
         var hole = mask.Hole!.Value;
         Assert.Equal(1080f * 1920f - hole.Width * hole.Height, covered, 1f);
-        Assert.Equal(mask.GameObject, game.Runtime.Events.Raycast(new Vector2(hole.X - 5, hole.Center.Y))?.Parent ?? mask.GameObject);
+        // Beside the hole a touch meets the mask (or, past the canvas's edge, the panel's window-wide backdrop).
+        var beside = game.Runtime.Events.Raycast(new Vector2(hole.X - 5, hole.Center.Y));
+        Assert.True(beside == null || beside.Parent == mask.GameObject || beside == Guide.ActivePanel, beside?.Name);
+    }
+
+    [Fact]
+    public void In_a_landscape_window_the_mask_and_the_panels_dim_the_sides_too()
+    {
+        using var game = Fresh();
+        game.Runtime.Screen.SetVisibleWidth(3000);   // canvas x from -960 to 2040
+        var mask = Guide.mask!;
+        mask.SetMask(new Vector2(540, 960), new Vector2(200, 100));
+        var pieces = new[] { mask.top!, mask.bottom!, mask.left!, mask.right! };
+        var covered = pieces.Where(p => p.GameObject.ActiveSelf).Sum(p => p.GameObject.Size.X * p.GameObject.Size.Y);
+        var hole = mask.Hole!.Value;
+        Assert.Equal(3000f * 1920f - hole.Width * hole.Height, covered, 1f);
+        Assert.Equal(mask.left!.GameObject, game.Runtime.Events.Raycast(new Vector2(-900, 960)));
+        Assert.Equal(mask.right!.GameObject, game.Runtime.Events.Raycast(new Vector2(1990, 960)));
+
+        mask.Clear();
+        Assert.Equal("step1", Guide.ActivePanel?.Name);
+        Assert.Equal(Guide.ActivePanel, game.Runtime.Events.Raycast(new Vector2(-900, 300)));
     }
 
     [Fact]

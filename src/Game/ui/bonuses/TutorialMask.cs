@@ -36,12 +36,13 @@ public sealed class TutorialMask : Component
         }
         var hole = wanted.Intersect(canvas);
         Hole = hole;
-        var w = canvas.Width;
+        // The dark reaches the window's sides: a landscape window shows the map past the portrait column.
+        var view = Runtime.Screen.Visible;
         var h = canvas.Height;
-        Place(top, new RectF(0, hole.YMax, w, h - hole.YMax));
-        Place(bottom, new RectF(0, 0, w, hole.Y));
-        Place(left, new RectF(0, hole.Y, hole.X, hole.Height));
-        Place(right, new RectF(hole.XMax, hole.Y, w - hole.XMax, hole.Height));
+        Place(top, new RectF(view.X, hole.YMax, view.Width, h - hole.YMax));
+        Place(bottom, new RectF(view.X, 0, view.Width, hole.Y));
+        Place(left, new RectF(view.X, hole.Y, hole.X - view.X, hole.Height));
+        Place(right, new RectF(hole.XMax, hole.Y, view.XMax - hole.XMax, hole.Height));
         GameObject.SetActive(true);
     }
 
