@@ -70,8 +70,12 @@ public static class TutorialBuilder
         var finger = ScreenParts.Picture(panel, "Finger", Vector2.Zero, new Vector2(150, 150), "Finger");
         finger.GameObject.Pivot = new Vector2(0.3f, 0.9f);
         guide.finger = finger.GameObject;
-        var hint = ScreenParts.Number(panel, "Hint", new Vector2(0, 560), new Vector2(960, 70),
-            ScreenParts.Words("GuideFollowFinger", "Follow the finger"), 44);
+        // The hint sits on a panel plate so it stays readable over the dimmed map; the guide sizes the plate
+        // to each hint's words when it shows them.
+        var plate = ScreenParts.Frame(panel, NewbieGuide.HintPlateName, new Vector2(0, 560), new Vector2(NewbieGuide.HintMaxWidth, 110), "Panel", raycast: false);
+        var hint = ScreenParts.Body(plate.GameObject, "Hint", Vector2.Zero, new Vector2(NewbieGuide.HintMaxWidth - 2 * NewbieGuide.HintPadding, 70),
+            ScreenParts.Words("GuideFollowFinger", "Follow the finger"), 40);
+        hint.Wrap = false;
         hint.BestFit = true;
         guide.fingerHint = hint;
     }

@@ -229,6 +229,31 @@ public class TutorialTests
     }
 
     [Fact]
+    public void The_fingers_hint_sits_on_a_plate_as_wide_as_its_words()
+    {
+        using var game = Fresh();
+        Guide.step = 4;   // the seed step: the finger with "Follow the finger"
+        Guide.GuideStep();
+        var hint = Guide.fingerHint!;
+        var plate = hint.GameObject.Parent!;
+        Assert.Equal(NewbieGuide.HintPlateName, plate.Name);
+        Assert.True(plate.ActiveInHierarchy);
+        Assert.Equal(ImageType.Sliced, plate.GetComponent<Image>()!.Type);
+        var shortWidth = plate.Size.X;
+        Assert.Equal(hint.PreferredSize.X + 2 * NewbieGuide.HintPadding, shortWidth, 1f);
+        Assert.True(ScreenSpace.ScreenRect(plate).Contains(ScreenSpace.ScreenCenter(hint.GameObject)));
+
+        // The delivery hint is longer, and shown lower, over the map.
+        BonusSeams.HasOrderBoard = () => true;
+        Guide.step = 10;
+        Guide.GuideStep();
+        Assert.Equal(ConfigFileMgr.GetContentByKey("GuideDeliver"), hint.Value);
+        Assert.True(plate.Size.X > shortWidth);
+        Assert.True(plate.Size.X <= NewbieGuide.HintMaxWidth);
+        Assert.Equal(-200f, plate.LocalPosition.Y);
+    }
+
+    [Fact]
     public void Another_page_open_hides_the_tutorial_and_lets_touches_through()
     {
         using var game = Fresh();

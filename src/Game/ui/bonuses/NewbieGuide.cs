@@ -44,6 +44,10 @@ public sealed class NewbieGuide : Component
     public Text? text;
     /// <summary>The line shown with the finger and the mask: what to do now.</summary>
     public Text? fingerHint;
+    /// <summary>The plate behind the finger's hint, sized to the hint's words.</summary>
+    public const string HintPlateName = "HintPlate";
+    public const float HintMaxWidth = 1000;
+    public const float HintPadding = 44;
 
     private GameObject? _heldRow;
     private Vector3 _heldAt;
@@ -299,7 +303,13 @@ public sealed class NewbieGuide : Component
         if (fingerHint == null) return;
         fingerHint.Value = words ?? ScreenParts.Words("GuideFollowFinger", "Follow the finger");
         // Over the order board while the hand shows the map or the bars; over the map while it shows an order.
-        fingerHint.GameObject.LocalPosition = new Vector3(0, words == null ? 560 : -200, 0);
+        var plate = fingerHint.GameObject.Parent is { Name: HintPlateName } p ? p : fingerHint.GameObject;
+        plate.LocalPosition = new Vector3(0, words == null ? 560 : -200, 0);
+        if (plate != fingerHint.GameObject)
+        {
+            var textWidth = Math.Min(fingerHint.PreferredSize.X, fingerHint.GameObject.Size.X);
+            plate.Size = new Vector2(textWidth + 2 * HintPadding, plate.Size.Y);
+        }
     }
 
     /// <summary>The hole over <paramref name="target"/>, with the finger tapping it.</summary>
