@@ -23,7 +23,7 @@ public static class TutorialBuilder
         ("step2", "GuideFarm", "This is your farm. Every green block is a plot where a crop can grow, and locked blocks can be bought with coins.", "Block_Open_1", 1100),
         ("step3", "GuideSeeds", "Tap the tomato in the seed bar to plant seeds. Plant a few of them!", "Tomato_01", 900),
         ("step6", "GuideMerge", "Drag a crop onto an equal one to merge them into a bigger, better crop.", "Tomato_03", 1100),
-        ("step4", "GuideHarvest", "Grown crops fill up with goods. Drag the basket across them to harvest.", "Harvest", 1100),
+        ("step4", "GuideHarvest", "Grown crops fill up with goods. Drag the basket across them to harvest.", "UI-Icon-Collect", 1100),
         ("step7", "GuideOrders", "Customers bring orders to your board. Each order asks for goods and pays you coins.", "UI-Icon-Coin", 900),
         ("step8", "GuideDone", "Well done! Keep merging, harvesting and delivering to grow your farm.", "UI-Icon-Achievement", 900),
     };
@@ -56,12 +56,15 @@ public static class TutorialBuilder
         var hint = ScreenParts.Body(box, "Continue", new Vector2(-90, -150), new Vector2(520, 60),
             ScreenParts.Words("TapToContinue", "Tap to continue"), 32, colour: ScreenParts.Caption);
         hint.BestFit = true;
+        // The last panel ends the tutorial anyway: nothing is left to skip there.
+        if (name == LastPanel) return;
         var skip = ScreenParts.LabelButton(box, NewbieGuideSkipName, new Vector2(300, -150), new Vector2(220, 90), "Button_Grey",
             ScreenParts.Words("GuideSkip", "Skip"), 36);
         skip.OnClick.AddListener(guide.Skip);
     }
 
     private const string NewbieGuideSkipName = SkipName;
+    public const string LastPanel = "step8";
 
     private static void BuildFinger(GameObject root, NewbieGuide guide)
     {

@@ -254,6 +254,20 @@ public class TutorialTests
     }
 
     [Fact]
+    public void Every_panel_but_the_last_offers_Skip_and_the_harvest_panel_shows_the_basket()
+    {
+        using var game = Fresh();
+        var root = game.Find("UICanvas/" + TutorialBuilder.RootName);
+        foreach (var name in NewbieGuide.PanelNames)
+        {
+            var skip = root.Find($"{name}/{TutorialBuilder.BoxName}/{TutorialBuilder.SkipName}");
+            Assert.True((skip != null) == (name != TutorialBuilder.LastPanel), name);
+        }
+        var picture = root.Find($"step4/{TutorialBuilder.BoxName}/Picture")!.GetComponent<Image>()!;
+        Assert.Equal("UI-Icon-Collect", picture.Sprite?.Name);
+    }
+
+    [Fact]
     public void Another_page_open_hides_the_tutorial_and_lets_touches_through()
     {
         using var game = Fresh();

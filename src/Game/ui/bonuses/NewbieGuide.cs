@@ -8,7 +8,7 @@ namespace MeadowMerge.Game;
 /// The tutorial: explanation panels whose text types itself out, a dark mask with one hole over the control
 /// to press, and a pointing finger that shows the gesture. It leads through buying seeds, a merge, the
 /// basket (with 20 tomatoes, so the first order can be delivered), opening a complete order and delivering
-/// it. Every text box has a Skip button that ends it with the same reward. It runs once: its finish is stored
+/// it. Every text box but the last has a Skip button that ends it with the same reward. It runs once: its finish is stored
 /// under <see cref="PlayerDataKey.NewbieGuide"/>, and its reward under <see cref="RewardKey"/>, so quitting half
 /// way and playing it again never pays twice. While another page is open the tutorial hides and takes no touches.
 /// </summary>
