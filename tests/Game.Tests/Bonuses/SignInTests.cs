@@ -67,6 +67,22 @@ public class SignInTests
     }
 
     [Fact]
+    public void Once_today_is_claimed_the_claim_buttons_turn_grey_until_the_next_claim_opens()
+    {
+        using var game = Farm(3, Now.AddHours(-2));
+        var view = LoginSignView.Instance!;
+        view.InitView();
+        var faces = view.btns.Select(b => b.GameObject.GetComponent<Image>()!).ToList();
+        Assert.All(view.btns, b => Assert.False(b.Interactable));
+        Assert.All(faces, f => Assert.Equal(LoginSignView.DisabledFace, f.Sprite?.Name));
+
+        game.Host.Clock.Advance(TimeSpan.FromHours(23));
+        view.InitView();
+        Assert.All(view.btns, b => Assert.True(b.Interactable));
+        Assert.Equal(new[] { "Button_Orange", "Button_Green" }, faces.Select(f => f.Sprite?.Name));
+    }
+
+    [Fact]
     public void A_late_advert_completion_after_a_plain_claim_pays_nothing_and_moves_no_day()
     {
         using var game = Farm(3, null);
@@ -111,7 +127,7 @@ public class SignInTests
         var view = LoginSignView.Instance!;
         Assert.Equal(1, view.SignedDay);
         Assert.All(view.signedImgs, m => Assert.False(m.GameObject.ActiveSelf));
-        Assert.Equal("X1000", view.valueTexts[0].Value); // day 1 at level 5
+        Assert.Equal("×1000", view.valueTexts[0].Value); // day 1 at level 5
     }
 
     [Fact]

@@ -121,7 +121,7 @@ public sealed class LoginSignView : Component
         for (var i = 0; i < dayTexts.Count; i++)
             dayTexts[i].Value = string.Format(CultureInfo.InvariantCulture, ScreenParts.Words("SignInDay", "Day {0}"), i + 1);
         for (var i = 0; i < valueTexts.Count; i++)
-            valueTexts[i].Value = "X" + Reward(i + 1, Level, false).ToString(CultureInfo.InvariantCulture);
+            valueTexts[i].Value = "×" + Reward(i + 1, Level, false).ToString(CultureInfo.InvariantCulture);
         // Days of this cycle before today are claimed; today is claimed too once the wait runs.
         var claimed = open ? SignedDay - 1 : ClaimedDaysWhileWaiting();
         for (var i = 0; i < signedImgs.Count; i++) signedImgs[i].GameObject.SetActive(i < claimed);
@@ -143,10 +143,21 @@ public sealed class LoginSignView : Component
         SetBtnInteractable(false);
     }
 
+    /// <summary>Enables or disables the claim buttons; disabled they turn grey, so a claimed day reads as done
+    /// rather than as a slightly dimmer button.</summary>
     public void SetBtnInteractable(bool flag)
     {
-        foreach (var b in btns) b.Interactable = flag;
+        foreach (var b in btns)
+        {
+            b.Interactable = flag;
+            if (b.GameObject.GetComponent<Image>() is not { } face) continue;
+            if (!_faces.ContainsKey(b)) _faces[b] = face.Sprite;
+            face.Sprite = flag ? _faces[b] : ScreenParts.Art(DisabledFace) ?? _faces[b];
+        }
     }
+
+    public const string DisabledFace = "Button_Grey";
+    private readonly Dictionary<Button, Sprite?> _faces = new();
 
     private static void LightCard(Image card, bool today) =>
         card.Color = today ? new Color(1f, 0.93f, 0.55f, 1) : Color.White;
