@@ -30,6 +30,7 @@ public static class WheelPageBuilder
 
         var dial = ScreenParts.Picture(panel, DialName, WheelCentre, new Vector2(WheelDiameter, WheelDiameter), "Wheel");
         view.dialImg = dial.GameObject;
+        BuildSectorLabels(dial.GameObject);
         ScreenParts.Picture(panel, "Pointer", WheelCentre + new Vector2(0, WheelDiameter / 2 - 10), new Vector2(84, 130), "WheelPointer");
 
         view.hintText = ScreenParts.Body(panel, "Hint", new Vector2(0, -340), new Vector2(800, 100),
@@ -46,6 +47,25 @@ public static class WheelPageBuilder
         view.note = BuildNote(canvas);
         page.SetActive(true); // the view hides it on its first run
         return view;
+    }
+
+    public const string SectorLabelPrefix = "Sector";
+    public const float SectorLabelRadius = 292;
+
+    /// <summary>Each segment's prize in a short word ("Sector0" … "Sector5", by the rim, over the segment's picture) as
+    /// children of the dial, so they turn with it; each stands upright when its segment is under the pointer.</summary>
+    private static void BuildSectorLabels(GameObject dial)
+    {
+        for (var i = 0; i < WheelPrizes.Segments; i++)
+        {
+            // Segment i lies i × 60° clockwise from the top.
+            var clockwise = i * WheelPrizes.SegmentDegrees;
+            var (sin, cos) = MathF.SinCos(clockwise * MathF.PI / 180f);
+            var node = UiBuilder.Node(dial, SectorLabelPrefix + i, new Vector2(SectorLabelRadius * sin, SectorLabelRadius * cos), new Vector2(230, 46));
+            node.LocalRotation = -clockwise;   // positive angles turn counter-clockwise
+            var text = ScreenParts.Number(node, "Text", Vector2.Zero, new Vector2(230, 46), WheelPrizes.Sector(i), 30);
+            text.BestFit = true;
+        }
     }
 
     private static WheelNote BuildNote(GameObject canvas)

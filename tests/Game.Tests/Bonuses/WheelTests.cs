@@ -20,6 +20,23 @@ public class WheelTests
         Assert.Equal(new[] { 29, 30, 15, 10, 15, 1 }, counts);
     }
 
+    [Fact]
+    public void Each_segment_carries_its_prize_word_which_turns_with_the_wheel_and_stands_under_the_pointer_when_won()
+    {
+        using var game = MainSceneGame.Start();
+        var dial = Wheel.dialImg!;
+        var centre = ScreenSpace.ScreenCenter(dial);
+        for (var i = 0; i < WheelPrizes.Segments; i++)
+        {
+            var label = dial.Find(WheelPageBuilder.SectorLabelPrefix + i + "/Text")!.GetComponent<Text>()!;
+            Assert.Equal(ConfigFileMgr.GetContentByKey("WheelSector" + i), label.Value);
+            dial.LocalRotation = WheelPrizes.AngleFor(i, 5);
+            var at = ScreenSpace.ScreenCenter(label.GameObject) - centre;
+            Assert.True(at.Y > 100 && MathF.Abs(at.X) < 1f, $"segment {i} at {at}"); // straight under the pointer…
+            Assert.Equal(0f, (label.GameObject.WorldRotation % 360 + 360) % 360, 0.5f); // …and upright
+        }
+    }
+
     /// <summary>A farm at level 3 (5 orders with the default thresholds) whose boosts and order board are recorded.</summary>
     private static (MainSceneGame Game, List<string> Calls) Farm(IKeyValueStore? store = null)
     {

@@ -40,4 +40,16 @@ public static class WheelPrizes
         BigCrop => ScreenParts.Words("WheelPrize4", "A big crop"),
         _ => ScreenParts.Words("WheelPrize5", "Better luck next time"),
     };
+
+    /// <summary>The short label drawn on a segment of the wheel (whose picture the wheel's art has), so the prizes
+    /// can be told apart before the spin.</summary>
+    public static LocalWords Sector(int segment) => segment switch
+    {
+        FillFarm => ScreenParts.Words("WheelSector0", "Full farm"),
+        DoubleBoosts => ScreenParts.Words("WheelSector1", "×2 boosts"),
+        FreeOrders => ScreenParts.Words("WheelSector2", "Free orders"),
+        Coins => ScreenParts.Words("WheelSector3", "Coins"),
+        BigCrop => ScreenParts.Words("WheelSector4", "Big crop"),
+        _ => ScreenParts.Words("WheelSector5", "No prize"),
+    };
 }
