@@ -50,19 +50,31 @@ runtime.MakeCurrent();
 GameBoot.Configure(runtime);
 runtime.OpenFirstScene(GameBoot.FirstScene);
 
+// Where a game frame's time goes: the step, the draw list, the raylib calls, EndDrawing (last frame's, ms).
+var parts = new double[4];
 void GameFrame()
 {
+    var t0 = Stopwatch.GetTimestamp();
     runtime.DataFolder.WaitForReads(TimeSpan.FromSeconds(10));
     clock.AdvanceSeconds(1 / 60.0);
     runtime.Screen.SetVisibleWidth(graphics.View.VisibleWidth);
     runtime.Step(1 / 60f);
+    var t1 = Stopwatch.GetTimestamp();
     // The frame's raylib calls are kept for the bare replay that follows it.
     graphics.Calls.Clear();
     graphics.Calls.Recording = true;
     Rl.BeginDrawing();
-    runtime.Render();
+    var list = runtime.Renderer.Build();
+    var t2 = Stopwatch.GetTimestamp();
+    graphics.Render(list);
     graphics.Calls.Recording = false;
+    var t3 = Stopwatch.GetTimestamp();
     Rl.EndDrawing();
+    var t4 = Stopwatch.GetTimestamp();
+    parts[0] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+    parts[1] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+    parts[2] = Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds;
+    parts[3] = Stopwatch.GetElapsedTime(t3, t4).TotalMilliseconds;
 }
 
 for (var i = 0; i < 600 && runtime.Scenes.Active.Name != GameBoot.MainScene; i++) { GameFrame(); Thread.Sleep(5); }
@@ -81,6 +93,7 @@ Console.WriteLine($"  {CropItem.DistinctItems().Count} items, {runtime.ObjectCou
 Console.WriteLine();
 Console.WriteLine($"{"Window",-11} {"calls",6} {"graphics drawn",14} {"game median",12} {"p95",7} {"bare median",12} {"p95",7} {"ratio",7}");
 var warmedUp = false;
+var breakdown = new List<string>();
 foreach (var size in sizes)
 {
     var (w, h) = size!.Value;
@@ -92,20 +105,26 @@ foreach (var size in sizes)
 
     var game = new List<double>(frames);
     var bare = new List<double>(frames);
+    var split = Enumerable.Range(0, 4).Select(_ => new List<double>(frames)).ToArray();
+    var bareEnd = new List<double>(frames);
     for (var i = 0; i < frames; i++)
     {
         var sw = Stopwatch.StartNew();
         GameFrame();
         game.Add(sw.Elapsed.TotalMilliseconds);
+        for (var p = 0; p < 4; p++) split[p].Add(parts[p]);
         sw.Restart();
-        Bare();
+        bareEnd.Add(Bare());
         bare.Add(sw.Elapsed.TotalMilliseconds);
     }
     var (gm, g95) = Stats(game);
     var (bm, b95) = Stats(bare);
+    var m = split.Select(l => Stats(l).Median).ToArray();
+    breakdown.Add($"{w}x{h}: game step {m[0]:0.000}, draw list {m[1]:0.000}, raylib calls {m[2]:0.000}, EndDrawing {m[3]:0.000} ms; bare calls+EndDrawing {bm:0.000} (EndDrawing {Stats(bareEnd).Median:0.000}) ms (medians)");
     Console.WriteLine($"{w}x{h,-6} {graphics.Calls.Count,6} {runtime.Renderer.GraphicsDrawn,14} {gm,9:0.00} ms {g95,7:0.00} {bm,9:0.00} ms {b95,7:0.00} {gm / bm,6:0.00}×");
 }
 Console.WriteLine();
+foreach (var line in breakdown) Console.WriteLine(line);
 Console.WriteLine("Each frame is timed whole, EndDrawing included. The bare frame replays the last game frame's raylib calls.");
 
 runtime.Quit();
@@ -116,11 +135,13 @@ try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
 return 0;
 
 // A replay of the raylib calls of the game frame just drawn (recorded while it was drawn).
-void Bare()
+double Bare()
 {
     Rl.BeginDrawing();
     graphics.Calls.Replay();
+    var t = Stopwatch.GetTimestamp();
     Rl.EndDrawing();
+    return Stopwatch.GetElapsedTime(t).TotalMilliseconds;
 }
 
 static (double Median, double P95) Stats(List<double> times)

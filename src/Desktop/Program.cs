@@ -161,6 +161,8 @@ public static class Program
             ScreenshotPath = launch.Options.Screenshot,
         });
         using var signals = QuitOnSignals(host.Quit);
+        var backups = new DailyBackups(launch.DataDir);
+        host.FrameStarting += backups.Tick;
 
         var exitCode = 0;
         host.GameStarted += _ => { if (launch.SceneMissing) { exitCode = 2; host.Quit(); } };

@@ -85,4 +85,19 @@ public class StoreBackupTests
         }
         Assert.Empty(Directory.GetFiles(folder.Path, "*.replaced-*"));
     }
+
+    [Fact]
+    public void A_session_running_past_midnight_makes_the_new_days_backup()
+    {
+        using var folder = new TempFolder();
+        Farm(folder.Path, 300);
+        var now = new DateTime(2026, 12, 5, 23, 58, 0);
+        var backups = new DailyBackups(folder.Path, () => now);
+        backups.Tick();
+        Assert.Null(backups.Running);
+        now = now.AddMinutes(3);
+        backups.Tick();
+        Assert.True(backups.Running!.Wait(10_000));
+        Assert.True(File.Exists(Path.Combine(StoreBackups.FolderOf(folder.Path), "daily-20261206.db")));
+    }
 }

@@ -10,8 +10,8 @@ namespace MeadowMerge.AssetGen;
 /// Regenerates the game's art atlas, its review sheets, the application icon and its sound clips:
 /// <c>dotnet run --project tools/AssetGen -c Release -- --out .</c> from the repository root.
 /// <c>--check</c> only verifies what is already written. <c>--scale P</c> draws P pixels per canvas unit
-/// (2.56 unless given; 1.5 is all a 1080 × 1920 window needs) and <c>--page N</c> makes pages N pixels square
-/// (4096 unless given): <c>--scale 1.5 --page 2048</c> holds the same art in a third of the memory.
+/// (1.5 unless given: all a 1080 × 1920 window needs) and <c>--page N</c> makes pages N pixels square (2048
+/// unless given); the art was first drawn at 2.56 on 4096 pages, which a window never showed in full.
 /// </summary>
 public static class Program
 {
@@ -71,7 +71,16 @@ public static class Program
             ScenePreview.Write(Path.Combine(docsDir, "scene.png"), byName);
             SlicePreview.Write(Path.Combine(docsDir, "slices.png"), defs, byName);
 
-            AppIcon.Write(Path.Combine(root, "assets"), byName);
+            // The icon shows its crop bigger than the map ever does: drawn at the density the art was designed at.
+            var density = SpriteDef.PixelsPerUnit;
+            SpriteDef.PixelsPerUnit = SpriteDef.ReferencePixelsPerUnit;
+            using (var iconPlant = defs.FirstOrDefault(d => d.Name == AppIcon.Plant)?.Render())
+            {
+                SpriteDef.PixelsPerUnit = density;
+                var iconSprites = new Dictionary<string, SKBitmap>(byName, StringComparer.Ordinal);
+                if (iconPlant != null) iconSprites[AppIcon.Plant] = iconPlant;
+                AppIcon.Write(Path.Combine(root, "assets"), iconSprites);
+            }
 
             var clips = ClipBook.WriteAll(audioDir);
             MusicBook.Write(Path.Combine(root, "assets", "Music"));

@@ -66,7 +66,8 @@ public sealed class FarmSession : IFarmClock, IDisposable
         while (!(MapController._Instance != null && LeverController.instance != null && OrderController.instance != null
                  && CropController.Instance != null) && frames++ < 600)
             Step(HeadlessHost.FrameSeconds);
-        Step(0.5);
+        // Pages that open on arrival (the welcome back after time away looks a second after the screen opens).
+        Step(1.5);
         return host;
     }
 

@@ -6,7 +6,7 @@ namespace MeadowMerge.Bot;
 /// the board's orders the warehouse could fill at the end of each visit.</summary>
 public static class PacingPlots
 {
-    public const int Width = 640, Height = 360;
+    public const int Width = 640, Height = 380;
 
     public static IReadOnlyList<string> Write(IReadOnlyList<PacingResult> runs, string folder)
     {
@@ -45,7 +45,7 @@ public static class PacingPlots
         coins.Title("Coins and goods held over play time");
         coins.XLabel("hours of play"); coins.YLabel("coins");
         coins.Axes.Right.Label.Text = "goods held (thousands)";
-        coins.ShowLegend(Alignment.UpperLeft);
+        coins.ShowLegend(Edge.Bottom);
         files.Add(Save(coins, folder, "coins-and-goods.png"));
 
         var fill = new Plot();

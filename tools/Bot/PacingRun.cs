@@ -23,6 +23,8 @@ public sealed class PacingResult
     public int Misses { get; set; }
     /// <summary>Crops the bot sold to make room for a building.</summary>
     public int CropsSold { get; set; }
+    /// <summary>Achievements the bot claimed.</summary>
+    public int AchievementsClaimed { get; set; }
     public List<string> MissLog { get; set; } = new();
     /// <summary>Set when the farm could make no more progress (no coins for a seed, nothing growing, no goods).</summary>
     public string? Stuck { get; set; }
@@ -81,6 +83,7 @@ public static class PacingRun
         }
         result.Misses = farm.Misses;
         result.CropsSold = bot.Sold;
+        result.AchievementsClaimed = bot.Claimed;
         result.MissLog = farm.MissLog;
         result.WallSeconds = watch.Elapsed.TotalSeconds;
         return result;
@@ -122,7 +125,7 @@ public static class PacingRun
                 var turn = bot.Turn();
                 if (turn.Seeds > 0 || turn.Delivered > 0)
                     return (true, $"{bought} blocks at the start left {left} coins; it moved again after {Report.Calendar((farm.Now - start).TotalSeconds)} " +
-                        (turn.Seeds > 0 ? "(seeds bought)" : "(an order delivered)"));
+                        (turn.Seeds > 0 ? "(seeds bought)" : "(an order delivered)") + (bot.Claimed > 0 ? $", paid by {bot.Claimed} achievements claimed" : ""));
                 farm.Play(PlayerProfile.TurnSeconds);
             }
             farm.Away((casual.NextVisit(farm.Now, start) - farm.Now).TotalSeconds);

@@ -13,6 +13,7 @@ public sealed record TurnResult(int Delivered, int Seeds, int Merges, int Collec
 /// goods, the orders' asks, the items and blocks) and pressing only what a player can press. Its rules, in order:
 /// <list type="number">
 /// <item>Take the day's sign-in when its page is up; close any other open page (Esc).</item>
+/// <item>Claim every reached achievement (the plain claim; the doubled one needs an advert).</item>
 /// <item>Collect all when something on the farm holds goods.</item>
 /// <item>Deliver every order the warehouse covers, best paid first.</item>
 /// <item>Merge every pair of equal grown crops, and every pair of equal idle buildings or pens.</item>
@@ -27,7 +28,7 @@ public sealed record TurnResult(int Delivered, int Seeds, int Merges, int Collec
 /// <item>Buy the cheapest block when no land is free, or no room for a tall crop or a building the board wants,
 ///   and the coins beyond the reserve pay for it.</item>
 /// </list>
-/// It watches no adverts and spins no wheel: the pacing measured is the plain game's.
+/// It watches no adverts and spins no wheel: the pacing measured is the plain game's without adverts.
 /// </summary>
 public sealed class PlayerBot
 {
@@ -50,13 +51,15 @@ public sealed class PlayerBot
     public TurnResult Turn()
     {
         ClosePages();
+        ClaimAchievements();
         var collected = CollectAll();
         var delivered = Deliver();
-        var merges = MergePairs();
-        var runs = StartRuns();
-        var built = BuildWanted();
-        var seeds = Plant();
-        var blocks = BuyLand();
+        // A page may open on its own between the steps (a level-up, the board full notice): each step starts clear.
+        var merges = Clear(MergePairs);
+        var runs = Clear(StartRuns);
+        var built = Clear(BuildWanted);
+        var seeds = Clear(Plant);
+        var blocks = Clear(BuyLand);
         // Collecting alone is no progress: a turn that only harvests is spent waiting for something to grow.
         var idle = delivered + merges + built + runs + seeds + blocks == 0;
         return new TurnResult(delivered, seeds, merges, collected, blocks, built, runs, idle);
@@ -64,10 +67,35 @@ public sealed class PlayerBot
 
     // ---- pages ----
 
+    private int Clear(Func<int> step)
+    {
+        ClosePages();
+        return step();
+    }
+
     private void ClosePages()
     {
         if (LoginSignView.Instance is { GameObject.ActiveInHierarchy: true }) _farm.Do("tap @signin:claim");
         for (var i = 0; i < 4 && _farm.Runtime.Modals.Count > 0; i++) _farm.Do("key Escape");
+    }
+
+    /// <summary>Achievements claimed over the bot's life.</summary>
+    public int Claimed { get; private set; }
+
+    private void ClaimAchievements()
+    {
+        var reached = AchieveGoals.Build().Where(a => a.Reached).Select(a => a.Id).ToList();
+        if (reached.Count == 0) return;
+        if (!_farm.Do("tap @achievements")) return;
+        _farm.Play(0.5);
+        foreach (var id in reached)
+        {
+            var before = AchieveGoals.ClaimedIds().Count;
+            if (!_farm.Do($"tap @achievement:{id.ToString(CultureInfo.InvariantCulture)}")) break;
+            _farm.Play(0.5);
+            if (AchieveGoals.ClaimedIds().Count > before) Claimed++;
+        }
+        ClosePages();
     }
 
     // ---- harvest and orders ----

@@ -38,6 +38,7 @@ public static class Report
         Row(text, runs, "orders on the board the warehouse cannot fill on arrival", r => r.UnfilledShare.ToString("0%", CultureInfo.InvariantCulture));
         Row(text, runs, "idle turns (waiting for something to grow)", r => r.IdleShare.ToString("0%", CultureInfo.InvariantCulture));
         Row(text, runs, "crops sold to make room for a building", r => r.CropsSold.ToString(CultureInfo.InvariantCulture));
+        Row(text, runs, "achievements claimed", r => r.AchievementsClaimed.ToString(CultureInfo.InvariantCulture));
         Row(text, runs, "coins at the end", r => r.Visits.LastOrDefault()?.Coins.ToString(CultureInfo.InvariantCulture) ?? "0");
         Row(text, runs, "goods held at the end", r => r.Visits.LastOrDefault()?.Goods.ToString(CultureInfo.InvariantCulture) ?? "0");
         Row(text, runs, "wall time of the run", r => r.WallSeconds.ToString("0.0 s", CultureInfo.InvariantCulture));

@@ -12,6 +12,9 @@ namespace MeadowMerge.Game;
 public sealed class ClickToMove : Component
 {
     public const float LiftScale = 1.15f;
+    /// <summary>The free blocks an item held can go to are tinted this (a sunny yellow over the grass).</summary>
+    public static readonly Color FreeBlockTint = new(1f, 1f, 0.45f, 1f);
+    private readonly List<(Image Image, Color Was)> _lit = new();
 
     public static ClickToMove? Instance { get; private set; }
     /// <summary>The item picked up, while one is.</summary>
@@ -46,12 +49,19 @@ public sealed class ClickToMove : Component
         if (CropItem.CropItems.TryGetValue(map.PositionToKey(input.PointerPosition), out var item)) Pick(item);
     }
 
+    /// <summary>Keeps the held item lifted over its ready pulse.</summary>
+    protected override void OnLateFrame()
+    {
+        if (_held is { IsDestroyed: false } held) held.GameObject.Scale = LiftScale;
+    }
+
     public void Pick(CropItem item)
     {
         _held = item;
         item.GameObject.Scale = LiftScale;
         foreach (var other in CropItem.DistinctItems())
             if (other != item) GameController.Tint(other, item.CanSyntheticWith(other) || other.CanSyntheticWith(item) ? Color.White : CropItem.GreyTint);
+        LightFreeBlocks(item);
         AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
     }
 
@@ -79,8 +89,25 @@ public sealed class ClickToMove : Component
         if (!item.IsDestroyed) item.FindPostion();
     }
 
-    private static void Brighten()
+    /// <summary>The blocks where the held item could stand now, lit until it is put down or back.</summary>
+    public IReadOnlyList<Image> LitBlocks => _lit.Select(l => l.Image).ToList();
+
+    private void LightFreeBlocks(CropItem item)
+    {
+        foreach (var block in MapController.MapItems.Values)
+        {
+            if (block._IsLock == BlockLock.NotUnlock || block.Image is not { } image) continue;
+            if (item.PlanDrop(block._PositionInMap) != CropItem.DropPlan.Move) continue;
+            _lit.Add((image, image.Color));
+            image.Color = FreeBlockTint;
+        }
+    }
+
+    private void Brighten()
     {
         foreach (var item in CropItem.DistinctItems()) GameController.Tint(item, Color.White);
+        foreach (var (image, was) in _lit)
+            if (!image.IsDestroyed) image.Color = was;
+        _lit.Clear();
     }
 }

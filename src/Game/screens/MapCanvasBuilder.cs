@@ -69,6 +69,9 @@ public static class MapCanvasBuilder
         var n = 0;
         for (var y = area.Y + step / 2; y < area.YMax; y += step)
             for (var x = area.X + step / 2; x < area.XMax; x += step)
-                UiBuilder.Image(ground, "Tile" + n++, new Vector2(x, y), new Vector2(step + 1, step + 1), tile, MeadowTint, raycast: false);
+            {
+                var image = UiBuilder.Image(ground, "Tile" + n++, new Vector2(x, y), new Vector2(step + 1, step + 1), tile, MeadowTint, raycast: false);
+                image.GameObject.BranchBounds = image.GameObject.LocalRect;
+            }
     }
 }

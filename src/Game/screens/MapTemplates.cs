@@ -27,6 +27,11 @@ public static class MapTemplates
     private static readonly Color PriceColour = new(0.42f, 0.25f, 0.08f, 1);
     private static readonly Color HintColour = new(0.3f, 0.2f, 0.1f, 1);
 
+    /// <summary>What a block or its price marker may draw (the tag, the buy hint above it), with room to spare:
+    /// off screen by more than this, the drawing walk skips it unvisited.</summary>
+    private static readonly RectF BlockBranch = new(-MapController.BlockSize * 1.5f, -MapController.BlockSize * 1.5f,
+        MapController.BlockSize * 3, MapController.BlockSize * 3);
+
     public static void Register(Runtime runtime)
     {
         runtime.Resources.RegisterTemplate(BlockTemplate, BuildBlock);
@@ -35,7 +40,7 @@ public static class MapTemplates
 
     private static GameObject BuildBlock(GameObject? parent)
     {
-        var go = new GameObject(BlockTemplate, parent) { Size = BlockViewSize };
+        var go = new GameObject(BlockTemplate, parent) { Size = BlockViewSize, BranchBounds = BlockBranch };
         // Touches on the map land on its background, so the blocks need not catch them.
         go.AddComponent<Image>().RaycastTarget = false;
         return go;
@@ -43,7 +48,7 @@ public static class MapTemplates
 
     private static GameObject BuildPriceMarker(GameObject? parent)
     {
-        var marker = new GameObject(PriceMarkerTemplate, parent) { Size = BlockViewSize };
+        var marker = new GameObject(PriceMarkerTemplate, parent) { Size = BlockViewSize, BranchBounds = BlockBranch };
         var art = TextureManager.getInstance();
         var at = new Vector2(MapController.PriceTextSelectedPosition.X, MapController.PriceTextSelectedPosition.Y);
 

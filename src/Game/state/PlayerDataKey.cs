@@ -21,7 +21,7 @@ public static class PlayerDataKey
     public static readonly string Fullscreen = "Fullscreen";
     /// <summary>Integer, default 0: 1 shows a sponsor card for rewards that ask for an advert; 0 grants them at once.</summary>
     public static readonly string SponsorCards = "SponsorCards";
-    /// <summary>Date-time text: when the player was last seen playing (written every few seconds, on pause and on quit).</summary>
+    /// <summary>Date-time text: when the player was last seen playing (written every half minute of play, on pause and on quit).</summary>
     public static readonly string LastSeen = "LastSeen";
     /// <summary>Text: the boosts running when the player left, joined by ",".</summary>
     public static readonly string AwayBoosts = "AwayBoosts";

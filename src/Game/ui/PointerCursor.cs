@@ -4,7 +4,8 @@ namespace MeadowMerge.Game;
 
 /// <summary>
 /// The mouse cursor is a hand over whatever can be pressed: an interactable button, switch or slider of the
-/// interface, or an item or a buyable block of the farm (while no page covers it); the arrow elsewhere.
+/// interface, or an item or a buyable block of the farm (while no page covers it); the arrow elsewhere. The
+/// button under the mouse grows a little, so the player sees what a click would press.
 /// </summary>
 public sealed class PointerCursor : Component
 {
@@ -15,10 +16,38 @@ public sealed class PointerCursor : Component
         go.AddComponent<PointerCursor>();
     }
 
+    public const float HoverGrowth = 1.06f;
+    private Button? _grown;
+    private System.Numerics.Vector3 _grownFrom = System.Numerics.Vector3.One;
+
     protected override void OnFrame()
     {
         if (Runtime.Services.Window is not { } window) return;
         window.SetHandCursor(IsPressable());
+        Grow(Runtime.Input.TouchCount == 0 ? HoveredButton() : null);
+    }
+
+    /// <summary>The interactable button under the mouse, if any.</summary>
+    public Button? HoveredButton()
+    {
+        for (var o = Runtime.Events.Raycast(Runtime.Input.PointerPosition); o != null; o = o.Parent)
+        {
+            if (o.Name == MapCanvasBuilder.CanvasName || o.GetComponent<Modal>() != null) return null;
+            if (o.GetComponent<Selectable>() is { } control) return control is Button { } button && button.Interactable ? button : null;
+        }
+        return null;
+    }
+
+    private void Grow(Button? button)
+    {
+        if (button == _grown) return;
+        // Put back only what this grew: a tween that changed the scale since keeps its own.
+        if (_grown is { IsDestroyed: false } old && old.GameObject.LocalScale == (_grownFrom * HoverGrowth) with { Z = _grownFrom.Z })
+            old.GameObject.LocalScale = _grownFrom;
+        _grown = button;
+        if (button == null) return;
+        _grownFrom = button.GameObject.LocalScale;
+        button.GameObject.LocalScale = (_grownFrom * HoverGrowth) with { Z = _grownFrom.Z };
     }
 
     public bool IsPressable()

@@ -3,8 +3,8 @@ using MeadowMerge.Toolkit;
 namespace MeadowMerge.Game;
 
 /// <summary>
-/// The welcome-back page's behaviour. The time the player was last seen is kept in the store (every few
-/// seconds of play, on pause and on quit, with the boosts running then); after at least
+/// The welcome-back page's behaviour. The time the player was last seen is kept in the store (every half minute
+/// of play, on pause and on quit, with the boosts running then); after at least
 /// <see cref="AwayMinutes"/> minutes away (the game closed, or its window in the background) the page opens
 /// with the <see cref="AwayLedger"/>. "Collect all" runs collect-all, which hands over exactly what the page
 /// listed; closing it loses nothing (everything stays ready on the farm).
@@ -14,7 +14,8 @@ public sealed class WelcomeBack : Component
     public const int AwayMinutes = 10;
     /// <summary>How long after the screen opens the page looks (buildings and crops have caught up by then).</summary>
     public const float LookAfterSeconds = 1f;
-    private const double SeenEverySeconds = 5;
+    // Minutes matter here, not seconds: a write every half minute keeps the disk quiet (pause and quit write too).
+    private const double SeenEverySeconds = 30;
 
     /// <summary>The page itself (hidden until needed); this behaviour lives on its own object, which always runs.</summary>
     public GameObject? Page;

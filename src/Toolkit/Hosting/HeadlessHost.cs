@@ -74,7 +74,19 @@ public sealed class HeadlessHost : IDisposable
     /// timers, saves, orders and production end as they would have at 60 Hz. Input is not moved meanwhile.
     /// Returns how many steps ran.
     /// </summary>
-    public long Simulate(double seconds, int maxStepFrames = SimulationStepFrames)
+    public long Simulate(double seconds, int maxStepFrames = SimulationStepFrames) => SimulateCore(seconds, maxStepFrames, null);
+
+    /// <summary>Fast-forwards as <see cref="Simulate"/> does until <paramref name="condition"/> holds (checked before
+    /// the first step and after each), at most <paramref name="maxSeconds"/>; false when it never held.</summary>
+    public bool SimulateUntil(Func<bool> condition, double maxSeconds, int maxStepFrames = SimulationStepFrames)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        if (condition()) return true;
+        SimulateCore(maxSeconds, maxStepFrames, condition);
+        return condition();
+    }
+
+    private long SimulateCore(double seconds, int maxStepFrames, Func<bool>? stop)
     {
         if (!double.IsFinite(seconds) || seconds < 0) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "Give the seconds of play to run.");
         if (maxStepFrames < 1) throw new ArgumentOutOfRangeException(nameof(maxStepFrames), maxStepFrames, "A step runs at least one frame.");
@@ -100,6 +112,7 @@ public sealed class HeadlessHost : IDisposable
                 Runtime.StepFrames(frames, FrameSeconds);
                 left -= frames;
                 steps++;
+                if (stop != null && stop()) break;
             }
         }
         finally

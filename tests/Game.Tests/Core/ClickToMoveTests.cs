@@ -64,8 +64,14 @@ public class ClickToMoveTests
         input.SecondaryClick();
         game.Frame();
         Assert.NotNull(ClickToMove.Held);
+        var lit = ClickToMove.Instance!.LitBlocks;
+        Assert.NotEmpty(lit);
+        Assert.DoesNotContain(MapController.MapItems["0~1"].Image, lit);   // taken by another crop
+        Assert.DoesNotContain(MapController.MapItems.Values.First(b => b._IsLock == BlockLock.NotUnlock).Image, lit);
         game.Play("key Escape\nwait 0.1");
         Assert.Null(ClickToMove.Held);
+        Assert.Empty(ClickToMove.Instance!.LitBlocks);
+        Assert.All(lit, image => Assert.NotEqual(ClickToMove.FreeBlockTint, image.Color));
 
         input.SecondaryClick();
         game.Frame();

@@ -12,8 +12,10 @@ public class PointerCursorTests
         bool At(System.Numerics.Vector2 p) { game.Runtime.Input.PointerMove(p); game.Frame(); return cursor.IsPressable(); }
 
         Assert.True(At(game.Block("-1~1")), "an item");
+        Assert.Null(cursor.HoveredButton());
         Assert.False(At(game.Block("0~2")), "bare bought ground " + game.Runtime.Events.Raycast(game.Block("0~2"))?.Path + " " + MapController.MapItems["0~2"]._IsLock);
         Assert.True(At(game.Host.CenterOf("UICanvas/Buttons/CollectAll")), "a button");
+        Assert.Equal("CollectAll", cursor.HoveredButton()?.GameObject.Name);
         Assert.False(At(game.Host.CenterOf("UICanvas/" + TopBarBuilder.CoinCounterName)), "a panel that cannot be pressed");
 
         game.Play("tap @settings\nwait 0.3");

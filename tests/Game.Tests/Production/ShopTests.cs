@@ -27,7 +27,8 @@ public class ShopTests
         game.Play("tap @shop\ntap @build:Cow\nwait 0.2");
         Assert.Equal(5000, game.Coins);
         Assert.Empty(game.Items().OfType<FarmBuilding>());
-        Assert.Equal(ConfigFileMgr.GetContentByKey("NoBlock"), game.Find("UICanvas/NoCoin").GetComponentInChildren<Text>()!.Value);
+        // Single blocks are free, so the page says what is missing: a two-by-two area.
+        Assert.Equal(ConfigFileMgr.GetContentByKey("NoBlock2x2"), game.Find("UICanvas/NoCoin").GetComponentInChildren<Text>()!.Value);
     }
 
     [Fact]

@@ -118,4 +118,18 @@ public sealed class FastForwardTests
         Assert.Equal(120.5, scripts.Runtime.Time.TotalTime - before, 3);
         Assert.InRange(scripts.SimulatedSteps, 120, 120 * 60 / 10);
     }
+
+    [Fact]
+    public void Fast_forwarding_until_a_condition_stops_at_the_step_it_first_holds()
+    {
+        using var host = Boot(Farm());
+        int board() => host.Store.GetString("Order").Split('&', StringSplitOptions.RemoveEmptyEntries).Length;
+        var before = board();
+        var start = host.Runtime.Time.TotalTime;
+        Assert.True(host.SimulateUntil(() => board() > before, 3600));
+        var took = host.Runtime.Time.TotalTime - start;
+        Assert.InRange(took, 0.01, OrderController.ClockSeconds + 1.01); // the order clock's next order, not the hour
+        Assert.False(host.SimulateUntil(() => false, 2));
+        Assert.Equal(took + 2, host.Runtime.Time.TotalTime - start, 3);
+    }
 }

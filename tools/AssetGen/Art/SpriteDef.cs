@@ -5,16 +5,20 @@ namespace MeadowMerge.AssetGen.Art;
 /// <summary>
 /// One sprite to draw: its atlas name, the contact-sheet group it is reviewed in, its natural size in
 /// canvas units (100 per map block) and a painter that draws it in those units, y down.
-/// Pixels are <see cref="PixelsPerUnit"/> per unit: 2.56 unless the generator is told otherwise (<c>--scale</c>),
-/// crisp at twice the canvas size; 1.5 is what the largest window (1080 × 1920, the map zoomed in) needs.
+/// Pixels are <see cref="PixelsPerUnit"/> per unit: 1.5 unless the generator is told otherwise (<c>--scale</c>),
+/// which is what the largest window needs (1080 × 1920 shows the zoomed-in map at 1.45 px per unit). The art is
+/// designed at 2.56 (<see cref="ReferencePixelsPerUnit"/>): sizes and borders given in pixels count at that density.
 /// </summary>
 public sealed record SpriteDef(string Name, string Group, float NatW, float NatH, Action<SKCanvas> Paint)
 {
     /// <summary>The density the art is designed at: sizes and borders given in pixels count at this density.</summary>
     public const float ReferencePixelsPerUnit = 2.56f;
 
+    /// <summary>The density the largest supported window needs, and the one drawn unless told otherwise.</summary>
+    public const float DefaultPixelsPerUnit = 1.5f;
+
     /// <summary>The density the sprites are drawn at; set once, before any sprite is drawn.</summary>
-    public static float PixelsPerUnit { get; set; } = ReferencePixelsPerUnit;
+    public static float PixelsPerUnit { get; set; } = DefaultPixelsPerUnit;
 
     /// <summary>Nine-slice borders in pixels at the reference density: left, bottom, right, top. Null for plain sprites.</summary>
     public int[]? Border { get; init; }

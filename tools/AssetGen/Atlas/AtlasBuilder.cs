@@ -15,7 +15,7 @@ public sealed record PackedSprite(SpriteDef Def, int Page, int X, int Y);
 /// </summary>
 public static class AtlasBuilder
 {
-    public const int DefaultPageSize = 4096;
+    public const int DefaultPageSize = 2048;
 
     /// <summary>The side of a page in pixels (<c>--page</c>); set once, before the atlas is built.</summary>
     public static int PageSize { get; set; } = DefaultPageSize;

@@ -24,10 +24,13 @@ public class ArtBookTests
             Assert.InRange(d.PxW, 16, 4000);
             Assert.InRange(d.PxH, 16, 4000);
         }
-        // Tall crops are drawn twice as high as wide; every other crop and map block is square.
-        Assert.Equal((256, 512), (defs.Single(d => d.Name == "Apple_07").PxW, defs.Single(d => d.Name == "Apple_07").PxH));
-        Assert.Equal((256, 256), (defs.Single(d => d.Name == "Tomato_07").PxW, defs.Single(d => d.Name == "Tomato_07").PxH));
-        Assert.Equal((512, 512), (defs.Single(d => d.Name == "Cow-5-preview").PxW, defs.Single(d => d.Name == "Cow-5-preview").PxH));
+        // Tall crops are drawn twice as high as wide; every other crop and map block is square (sizes in canvas
+        // units; pixels follow the drawing density).
+        Assert.Equal((100f, 200f), (defs.Single(d => d.Name == "Apple_07").NatW, defs.Single(d => d.Name == "Apple_07").NatH));
+        Assert.Equal((100f, 100f), (defs.Single(d => d.Name == "Tomato_07").NatW, defs.Single(d => d.Name == "Tomato_07").NatH));
+        Assert.Equal((200f, 200f), (defs.Single(d => d.Name == "Cow-5-preview").NatW, defs.Single(d => d.Name == "Cow-5-preview").NatH));
+        var apple = defs.Single(d => d.Name == "Apple_07");
+        Assert.Equal(((int)MathF.Round(100 * SpriteDef.PixelsPerUnit), (int)MathF.Round(200 * SpriteDef.PixelsPerUnit)), (apple.PxW, apple.PxH));
     }
 
     [Fact]

@@ -39,9 +39,12 @@ public sealed class AtlasOutputTests : IDisposable
         Assert.NotNull(page);
         Assert.Equal(3, atlas.Sprites.Count);
         var tall = atlas.Find("tall")!;
-        Assert.Equal((256f, 512f, 100f, 200f), (tall.Source.Width, tall.Source.Height, tall.NativeSize.X, tall.NativeSize.Y));
+        float Px(float units) => MathF.Round(units * SpriteDef.PixelsPerUnit);
+        float Scaled(int designPixels) => MathF.Round(designPixels * SpriteDef.PixelsPerUnit / SpriteDef.ReferencePixelsPerUnit);
+        Assert.Equal((Px(100), Px(200), 100f, 200f), (tall.Source.Width, tall.Source.Height, tall.NativeSize.X, tall.NativeSize.Y));
         Assert.False(tall.IsSliced);
-        Assert.Equal(new System.Numerics.Vector4(60, 50, 40, 30), atlas.Find("Slice")!.Border);
+        // Borders are designed in pixels at the reference density and follow the drawing density.
+        Assert.Equal(new System.Numerics.Vector4(Scaled(60), Scaled(50), Scaled(40), Scaled(30)), atlas.Find("Slice")!.Border);
         // Each sprite sits where the index says, and its edge is repeated one pixel outward.
         foreach (var (name, col) in new[] { ("Red", SKColors.Red), ("Tall", SKColors.Blue), ("Slice", SKColors.Green) })
         {
