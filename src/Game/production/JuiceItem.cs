@@ -28,6 +28,9 @@ public sealed class JuiceItem : Component
     private Button? _startButton, _speedButton;
     private Slider? _bar;
     private ProductionPage? _page;
+    private Sprite? _startFace;
+    public const string DisabledFace = "Button_Grey";
+    public static readonly Color ShortColour = new(1f, 0.35f, 0.3f, 1f);
 
     protected override void OnCreated() => Bind();
 
@@ -78,7 +81,8 @@ public sealed class JuiceItem : Component
         if (b == null || !b.IsAlive) return;
         if (_name != null)
             _name.Value = (ConfigFileMgr.GetSysLanguage() == ConfigFileMgr.Chinese && !string.IsNullOrEmpty(ProductNameCHN) ? ProductNameCHN! : GoodsNames.Display(ProductName))
-                + "  " + TheTimerController.TimeFormat(RequiredTime * ProductAmount);
+                + "  " + string.Format(CultureInfo.InvariantCulture, ScreenParts.Words("ProductionRunTime", "Time {0}"),
+                    TheTimerController.TimeFormat(RequiredTime * ProductAmount));
         var run = b.IsRunning ? b.RunLine : null;
         var mine = run is { } r && r.Index == ListNo;
         _start?.SetActive(!mine);
@@ -93,9 +97,25 @@ public sealed class JuiceItem : Component
             RewardedAdReady();
             return;
         }
-        if (_inputAmount != null) _inputAmount.Value = CropAmount.ToString(CultureInfo.InvariantCulture);
+        var have = LeverController.GetCropProduct(CropName);
+        if (_inputAmount != null)
+        {
+            // What the warehouse holds of what one run needs, red while short.
+            _inputAmount.Value = have.ToString(CultureInfo.InvariantCulture) + "/" + CropAmount.ToString(CultureInfo.InvariantCulture);
+            _inputAmount.Color = have >= CropAmount ? Color.White : ShortColour;
+        }
         if (_startLabel != null) _startLabel.Value = (ConfigFileMgr.GetContentByKey("Create") ?? "") + ProductAmount.ToString(CultureInfo.InvariantCulture);
-        if (_startButton != null) _startButton.Interactable = CanStart;
+        if (_startButton != null)
+        {
+            var can = CanStart;
+            _startButton.Interactable = can;
+            // Unpressable, the button turns grey: the plain disabled tint still reads as a button to press.
+            if (_start!.GetComponent<Image>() is { } face)
+            {
+                _startFace ??= face.Sprite;
+                face.Sprite = can ? _startFace : ScreenParts.Art(DisabledFace) ?? _startFace;
+            }
+        }
     }
 
     /// <summary>No line runs and the warehouse holds the input.</summary>

@@ -146,7 +146,7 @@ public sealed class ProductionPage : Component
         _sinceRedraw = 0;
         var b = Building;
         if (b is not { IsAlive: true }) return;
-        var lvText = b.IsSite ? "1/5" : b._cropleve.ToString(CultureInfo.InvariantCulture) + "/5";
+        var lvText = ScreenParts.Words("HudLevel", "Level") + " " + (b.IsSite ? "1" : b._cropleve.ToString(CultureInfo.InvariantCulture)) + "/5";
         if (Name != null) Name.Value = b.Family.DisplayName(Math.Max(1, b._cropleve)) + "\n" + lvText;
         Grid?.SetActive(!b.IsSite);
         if (b.IsSite)
@@ -161,18 +161,19 @@ public sealed class ProductionPage : Component
         if (b.IsRunning && b.RunLine is { } line)
         {
             var left = b.SecondsLeft;
+            // The time left is shown once, on the running line's row; the header keeps its bar.
             SetHeader(ScreenParts.Words("ProductionRunning", "Making…") + " " + GoodsNames.Display(line.Product),
-                TheTimerController.TimeFormat(left), 1f - left / (float)Math.Max(1, line.TotalSeconds), ready);
+                "", 1f - left / (float)Math.Max(1, line.TotalSeconds), ready, showBar: true);
         }
         else SetHeader(ScreenParts.Words("ProductionIdle", "Choose something to make"), "", 0, ready);
         JuiceItem.UpdateAll(Rows.Where(r => r.GameObject.ActiveSelf));
     }
 
-    private void SetHeader(string status, string clock, float fraction, string ready)
+    private void SetHeader(string status, string clock, float fraction, string ready, bool showBar = false)
     {
         if (Status != null) Status.Value = status;
         if (Clock != null) Clock.Value = clock;
-        Bar?.GameObject.SetActive(clock.Length > 0);
+        Bar?.GameObject.SetActive(showBar || clock.Length > 0);
         Bar?.SetValueWithoutNotify(fraction);
         if (Ready != null) Ready.Value = ready;
     }

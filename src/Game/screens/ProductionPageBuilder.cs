@@ -75,7 +75,9 @@ public static class ProductionPageBuilder
         name.BestFit = true;
 
         var input = ScreenParts.Picture(row, "icom (1)", new Vector2(left + 210, -32), new Vector2(80, 80), "Wheat_01");
-        ScreenParts.Number(input.GameObject, "Text", new Vector2(90, -4), new Vector2(100, 50), "0", 40, Alignment.MiddleLeft);
+        // "have/need" of one run's input.
+        var amount = ScreenParts.Number(input.GameObject, "Text", new Vector2(120, -4), new Vector2(160, 50), "0", 40, Alignment.MiddleLeft);
+        amount.BestFit = true;
 
         ScreenParts.LabelButton(row, "buybutton", new Vector2(size.X / 2 - 150, 0), new Vector2(250, 110), "Button_Green", "", 40);
 

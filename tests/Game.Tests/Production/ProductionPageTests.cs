@@ -23,6 +23,32 @@ public class ProductionPageTests
         Assert.Equal("01:45", row.clock.Value);
     }
 
+    [Theory]
+    [InlineData(4, false)]    // short of the 6 wheat a run needs
+    [InlineData(12, true)]
+    public void A_row_says_what_it_has_of_its_input_and_its_level_and_run_time_carry_their_labels(int wheat, bool enough)
+    {
+        using var game = BuildingFarm.Start(BuildingFarm.Saved(wheat, BuildingFarm.Building("Bread", 1, "0~2", TimeSpan.FromHours(1))));
+        game.Host.Tap(game.Block("0~2"));
+        var page = ProductionPage.Of(BuildingFamily.Bakery)!;
+        var row = page.Rows[0].GameObject;
+        var amount = row.Find("icom (1)/Text")!.GetComponent<Text>()!;
+        Assert.Equal($"{wheat}/6", amount.Value);
+        Assert.Equal(enough ? Color.White : JuiceItem.ShortColour, amount.Color);
+        var start = row.FindChild("buybutton")!;
+        Assert.Equal(enough, start.GetComponent<Button>()!.Interactable);
+        Assert.Equal(enough ? "Button_Green" : JuiceItem.DisabledFace, start.GetComponent<Image>()!.Sprite?.Name);
+        Assert.EndsWith(string.Format(ConfigFileMgr.GetContentByKey("ProductionRunTime")!, "02:00"), row.FindChild("name")!.GetComponent<Text>()!.Value);
+        Assert.EndsWith(ConfigFileMgr.GetContentByKey("HudLevel") + " 1/5", page.Name!.Value);
+        if (!enough) return;
+
+        // Running, the time left is shown once: on the row, not again in the header.
+        game.Host.Tap(game.Host.CenterOf(Page + "/bg/Grid/Row1/buybutton"));
+        Assert.Equal("02:00", page.Rows[0].clock!.Value);
+        Assert.Equal("", page.Clock!.Value);
+        Assert.True(page.Bar!.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void Opening_a_second_bakery_leaves_the_first_alone_and_its_run_survives_a_restart()
     {
