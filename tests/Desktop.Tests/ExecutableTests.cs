@@ -79,12 +79,6 @@ public class ExecutableTests(ITestOutputHelper output)
     [Fact]
     public void In_a_window_it_draws_the_letterboxed_canvas_and_writes_screenshots()
     {
-        var xvfb = GameProcess.Find("xvfb-run");
-        if (xvfb == null || OperatingSystem.IsWindows())
-        {
-            output.WriteLine("SKIPPED: xvfb-run is not installed, so there is no virtual screen for the window test.");
-            return;
-        }
         using var folder = new TempFolder();
         var data = folder.File("data");
         var shot = folder.File("end.png");
@@ -92,13 +86,11 @@ public class ExecutableTests(ITestOutputHelper output)
         var script = folder.File("look.txt");
         File.WriteAllText(script, $"wait 0.5\ntap @GalleryCanvas/Controls/Button\ndrag @GalleryCanvas/Lists/Loop 800 750 0.4\nkey Space\nscreenshot \"{scriptShot}\"\nwait 0.3\n");
 
-        var (code, stdout, stderr) = GameProcess.Run(xvfb, new[]
+        if (GameProcess.RunInWindow(output, new[]
         {
-            "-a", "-s", "-screen 0 1280x1024x24", GameProcess.Dotnet, GameProcess.Assembly,
             "--data-dir", data, "--window", "900x800", "--scene", "gallery", "--script", script, "--quit-after", "2", "--screenshot", shot,
-        }, timeoutMs: 120_000);
-        output.WriteLine(stdout);
-        output.WriteLine(stderr);
+        }) is not { } run) return;
+        var (code, stdout, stderr) = run;
         Assert.Equal(0, code);
 
         foreach (var path in new[] { shot, scriptShot })

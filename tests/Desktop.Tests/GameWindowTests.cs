@@ -15,12 +15,6 @@ public class GameWindowTests(ITestOutputHelper output)
     [Fact]
     public void A_landscape_window_shows_the_meadow_at_its_sides_and_a_held_crop_over_the_seed_bar()
     {
-        var xvfb = GameProcess.Find("xvfb-run");
-        if (xvfb == null || OperatingSystem.IsWindows())
-        {
-            output.WriteLine("SKIPPED: xvfb-run is not installed, so there is no virtual screen for the window test.");
-            return;
-        }
         using var folder = new TempFolder();
         var data = folder.File("data");
         var held = folder.File("held.png");
@@ -31,13 +25,11 @@ public class GameWindowTests(ITestOutputHelper output)
             "press @block:-2~1", "move 300 600", "move 420 450", "move 540 370", "wait 0.4",
             $"screenshot \"{held}\"", "release", "wait 0.6", $"screenshot \"{after}\"", "key F12", "wait 0.3", "quit", ""));
 
-        var (code, stdout, stderr) = GameProcess.Run(xvfb, new[]
+        if (GameProcess.RunInWindow(output, new[]
         {
-            "-a", "-s", "-screen 0 1920x1080x24", GameProcess.Dotnet, GameProcess.Assembly,
             "--data-dir", data, "--window", $"{Width}x{Height}", "--skip-tutorial", "--script", script,
-        }, timeoutMs: 120_000);
-        output.WriteLine(stdout);
-        output.WriteLine(stderr);
+        }, "1920x1080") is not { } run) return;
+        var (code, stdout, stderr) = run;
         Assert.Equal(0, code);
 
         var view = new LetterboxView(Width, Height);

@@ -8,12 +8,6 @@ public class SettingsWindowTests(ITestOutputHelper output)
     [Fact]
     public void The_settings_page_opens_in_a_window_and_switches_the_language_live()
     {
-        var xvfb = GameProcess.Find("xvfb-run");
-        if (xvfb == null || OperatingSystem.IsWindows())
-        {
-            output.WriteLine("SKIPPED: xvfb-run is not installed, so there is no virtual screen for the window test.");
-            return;
-        }
         using var folder = new TempFolder();
         var data = folder.File("data");
         var english = folder.File("settings-en.png");
@@ -22,13 +16,11 @@ public class SettingsWindowTests(ITestOutputHelper output)
         File.WriteAllText(script, $"wait 3\ntap @settings\nwait 0.6\ntap @setting:sound/40\nscreenshot \"{english}\"\n" +
             $"tap @setting:chinese\nwait 0.3\nscreenshot \"{chinese}\"\nkey Escape\nwait 0.3\nquit\n");
 
-        var (code, stdout, stderr) = GameProcess.Run(xvfb, new[]
+        if (GameProcess.RunInWindow(output, new[]
         {
-            "-a", "-s", "-screen 0 1280x1024x24", GameProcess.Dotnet, GameProcess.Assembly,
             "--data-dir", data, "--window", "540x960", "--skip-tutorial", "--lang", "en", "--script", script,
-        }, timeoutMs: 120_000);
-        output.WriteLine(stdout);
-        output.WriteLine(stderr);
+        }) is not { } run) return;
+        var (code, stdout, stderr) = run;
         Assert.Equal(0, code);
 
         // The language buttons sit on the panel's row at (420, 320) of the window: the chosen one is green.

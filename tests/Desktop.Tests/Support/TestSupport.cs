@@ -68,6 +68,26 @@ public static class GameProcess
         return (process.ExitCode, stdout.Result, stderr.Result);
     }
 
+    /// <summary>
+    /// Runs the game with <paramref name="gameArgs"/> in a real window on a virtual screen of <paramref name="screen"/>
+    /// pixels, writing its output to the test's log. Null, with the reason in the log, where there is no virtual
+    /// screen (no xvfb-run, or Windows): the window tests then skip.
+    /// </summary>
+    public static (int Code, string Out, string Error)? RunInWindow(Xunit.Abstractions.ITestOutputHelper output,
+        IEnumerable<string> gameArgs, string screen = "1280x1024")
+    {
+        var xvfb = Find("xvfb-run");
+        if (xvfb == null || OperatingSystem.IsWindows())
+        {
+            output.WriteLine("SKIPPED: xvfb-run is not installed, so there is no virtual screen for the window test.");
+            return null;
+        }
+        var result = Run(xvfb, new[] { "-a", "-s", $"-screen 0 {screen}x24", Dotnet, Assembly }.Concat(gameArgs), timeoutMs: 120_000);
+        output.WriteLine(result.Out);
+        output.WriteLine(result.Error);
+        return result;
+    }
+
     /// <summary>The path of a program on PATH, or null.</summary>
     public static string? Find(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(System.IO.Path.PathSeparator)
