@@ -3,14 +3,10 @@ namespace MeadowMerge.Game.Tests;
 /// <summary>Plays Scripts/tutorial.txt and Scripts/sign-in.txt on the shipped game and reads what was saved.</summary>
 public class BonusScriptTests
 {
-    /// <summary>Plays a script file on a store at <paramref name="path"/>, restarts included; fails on a script error.</summary>
-    private static void PlayFile(string file, string path, bool tutorial)
-    {
-        var parsed = ScriptParser.ParseFile(Path.Combine(AppContext.BaseDirectory, "Scripts", file));
-        Assert.True(parsed.Succeeded, parsed.ErrorText);
-        var store = TestStores.Open(path);
-        // Adverts complete in the frame after they are shown, as with --ads instant.
-        HeadlessHost Boot(DateTime start, IKeyValueStore s)
+    /// <summary>Plays a script file on a store at <paramref name="path"/>, restarts included; fails on a script error.
+    /// Adverts complete in the frame after they are shown, as with --ads instant.</summary>
+    private static void PlayFile(string file, string path, bool tutorial) =>
+        ScriptedGame.Play(file, path, (start, s) =>
         {
             var ads = new SimulatedAds(AdMode.Instant);
             return new HeadlessHost(new HeadlessOptions
@@ -27,23 +23,7 @@ public class BonusScriptTests
                     rt.OpenFirstScene(GameBoot.FirstScene);
                 },
             });
-        }
-        using var scripted = new HeadlessScriptHost(Boot(GameHosts.DefaultStart, store), old =>
-        {
-            store = TestStores.Open(path);
-            return Boot(old.Clock.Now, store);
         });
-        var runner = new ScriptRunner(parsed.Script!, scripted);
-        for (var frame = 0; frame < 100_000; frame++)
-        {
-            runner.Update();
-            if (runner.IsFinished || scripted.QuitRequested) break;
-            scripted.Host.Frame();
-            if (scripted.Runtime.Scenes.Active.Name != GameBoot.MainScene) Thread.Sleep(2);
-        }
-        Assert.Null(runner.Error);
-        Assert.True(runner.IsFinished, "the script did not finish");
-    }
 
     [Fact]
     public void The_tutorial_script_from_a_fresh_store_ends_with_the_first_order_delivered_and_the_tutorial_stored_as_finished()
