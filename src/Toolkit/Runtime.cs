@@ -247,6 +247,8 @@ public sealed class Runtime : IDisposable
 
     // Set when a component is made or shown before its first run; the start pass clears it.
     private bool _startsWaiting;
+    private long _registered;
+    private bool _startOrderBroken;
 
     private void ForEveryComponent(Action<Component> call)
     {
@@ -269,6 +271,7 @@ public sealed class Runtime : IDisposable
         c.Guard(x => x.OnCreated(), nameof(Component.OnCreated));
         if (c.IsDestroyed || c.DestroyQueued) return;
         if (c.GameObject.ActiveInHierarchy) { c.ShownState = true; _startsWaiting = true; c.Guard(x => x.OnShown(), nameof(Component.OnShown)); }
+        c.Sequence = _registered++;
         (_inStartPass ? _nextPendingStart : _pendingStart).Add(c);
         var (frame, late) = c.Overrides;
         if (frame) _frameSteppers.Add(c);
@@ -294,6 +297,12 @@ public sealed class Runtime : IDisposable
     {
         _startsWaiting = false;
         if (_pendingStart.Count == 0) return;
+        // Components shown again rejoin at the end of the list; their first runs still go in registration order.
+        if (_startOrderBroken)
+        {
+            _pendingStart.Sort(static (a, b) => a.Sequence.CompareTo(b.Sequence));
+            _startOrderBroken = false;
+        }
         // Components added during this pass (by another's first run) wait for the next frame.
         _inStartPass = true;
         var batch = _pendingStart;
@@ -304,7 +313,9 @@ public sealed class Runtime : IDisposable
             foreach (var c in batch)
             {
                 if (c.IsDestroyed) continue;
-                if (!c.GameObject.ActiveInHierarchy) { _pendingStart.Add(c); continue; }
+                // Hidden ones leave the list until they are shown (a closed page can hold hundreds, and
+                // looking at each of them every frame was most of an idle frame's cost).
+                if (!c.GameObject.ActiveInHierarchy) { c.AwaitingShow = true; continue; }
                 c.Started = true;
                 c.Guard(x => x.OnFirstRun(), nameof(Component.OnFirstRun));
             }
@@ -322,7 +333,16 @@ public sealed class Runtime : IDisposable
     {
         if (c.IsDestroyed || c.ShownState == active) return;
         c.ShownState = active;
-        if (active && !c.Started) _startsWaiting = true;
+        if (active && !c.Started)
+        {
+            _startsWaiting = true;
+            if (c.AwaitingShow)
+            {
+                c.AwaitingShow = false;
+                (_inStartPass ? _nextPendingStart : _pendingStart).Add(c);
+                _startOrderBroken = true;
+            }
+        }
         if (active) c.Guard(x => x.OnShown(), nameof(Component.OnShown));
         else
         {

@@ -26,6 +26,10 @@ public abstract class Component
     /// <summary>Destroy was asked for; the object goes at the end of the frame.</summary>
     public bool DestroyQueued { get; internal set; }
     internal bool ShownState { get; set; }
+    /// <summary>Waiting for its object to be shown before its first run (out of the start list until then).</summary>
+    internal bool AwaitingShow { get; set; }
+    /// <summary>Order of registration: first runs happen in this order.</summary>
+    internal long Sequence { get; set; }
 
     /// <summary>Shortcut for the owning object's path, used in log lines.</summary>
     public string Path => _gameObject?.Path ?? "(detached)";

@@ -242,6 +242,31 @@ public sealed class GameObject
     /// <summary>The component list itself, for the drawing and touch walks that visit every object each frame.</summary>
     internal List<Component> ComponentList => _components;
 
+    // What the drawing walk needs to know of the components, kept as they come and go so the walk reads the
+    // object alone: most objects hold one picture or text and nothing that changes how their branch is drawn,
+    // and looking at each component of each of a thousand objects a frame is most of the walk's cost.
+    /// <summary>The first graphic component (destroyed or not), or null.</summary>
+    internal Graphic? FirstGraphic { get; private set; }
+    /// <summary>More than one graphic component.</summary>
+    internal bool HasMoreGraphics { get; private set; }
+    /// <summary>A component that changes how the branch is drawn (<see cref="SceneRenderer.ChangesDrawing"/>).</summary>
+    internal bool HasDrawSettings { get; private set; }
+
+    private void NoteDrawTraits()
+    {
+        Graphic? first = null;
+        var more = false;
+        var settings = false;
+        foreach (var c in _components)
+        {
+            if (c is Graphic g) { if (first == null) first = g; else more = true; }
+            else if (SceneRenderer.ChangesDrawing(c)) settings = true;
+        }
+        FirstGraphic = first;
+        HasMoreGraphics = more;
+        HasDrawSettings = settings;
+    }
+
     /// <summary>Adds a component: it is created at once, shown if the object is active, and first runs next frame.</summary>
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
@@ -250,6 +275,7 @@ public sealed class GameObject
         if (IsDestroyed) throw new InvalidOperationException($"'{Path}' is destroyed.");
         component.Attach(this);
         _components.Add(component);
+        NoteDrawTraits();
         Runtime.RegisterComponent(component);
         return component;
     }
@@ -311,7 +337,11 @@ public sealed class GameObject
         Runtime.QueueDestroy(component);
     }
 
-    internal void DetachComponent(Component component) => _components.Remove(component);
+    internal void DetachComponent(Component component)
+    {
+        _components.Remove(component);
+        NoteDrawTraits();
+    }
 
     // ---- destruction ----
 

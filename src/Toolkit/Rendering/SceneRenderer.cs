@@ -166,37 +166,33 @@ public sealed class SceneRenderer
     {
         if (!go.ActiveSelf || go.IsDestroyed) return;
         ObjectsVisited++;
-        var comps = go.ComponentList;
-        var count = comps.Count;
-
-        // First the branch settings on this object: a group's alpha, a clip, a nested canvas's camera.
-        Graphic? graphic = null;
-        var moreGraphics = false;
+        // First the branch settings on this object: a group's alpha, a clip, a nested canvas's camera. Only
+        // objects that hold such a component have their components looked at (GameObject keeps the flag).
+        var graphic = go.FirstGraphic;
         var clips = false;
         var groupAlpha = 1f;
         Canvas? nested = null;
         var underlay = false;
         var host = false;
-        for (var i = 0; i < count; i++)
+        if (go.HasDrawSettings)
         {
-            var c = comps[i];
-            if (c is Graphic g)
+            var comps = go.ComponentList;
+            for (var i = 0; i < comps.Count; i++)
             {
-                if (graphic == null) graphic = g; else moreGraphics = true;
-                continue;
-            }
-            if (c.IsDestroyed) continue;
-            switch (c)
-            {
-                case CanvasGroup cg: groupAlpha *= cg.Alpha; break;
-                case RectClip { Enabled: true }: clips = true; break;
-                case Canvas cv when go.Parent != null: nested = cv; break;
-                case DrawOnTop { Enabled: true } when !_drawingOnTop:
-                    _onTop.Add((go, _stack[depth - 1], _ctx.Alpha));
-                    return;
-                case DrawUnderlay: underlay = true; break;
-                case DrawUnderlayHost: host = true; break;
-                case IDrawAnimated animated when c.Started: animated.Animate(_runtime.Time.TotalTime); break;
+                var c = comps[i];
+                if (c is Graphic || c.IsDestroyed) continue;
+                switch (c)
+                {
+                    case CanvasGroup cg: groupAlpha *= cg.Alpha; break;
+                    case RectClip { Enabled: true }: clips = true; break;
+                    case Canvas cv when go.Parent != null: nested = cv; break;
+                    case DrawOnTop { Enabled: true } when !_drawingOnTop:
+                        _onTop.Add((go, _stack[depth - 1], _ctx.Alpha));
+                        return;
+                    case DrawUnderlay: underlay = true; break;
+                    case DrawUnderlayHost: host = true; break;
+                    case IDrawAnimated animated when c.Started: animated.Animate(_runtime.Time.TotalTime); break;
+                }
             }
         }
         if (groupAlpha <= 0) return;
@@ -227,10 +223,13 @@ public sealed class SceneRenderer
         if (graphic != null)
         {
             ctx.Depth = depth;
-            if (!moreGraphics) Draw(graphic);
+            if (!go.HasMoreGraphics) Draw(graphic);
             else
-                for (var i = 0; i < count; i++)
+            {
+                var comps = go.ComponentList;
+                for (var i = 0; i < comps.Count; i++)
                     if (comps[i] is Graphic g) Draw(g);
+            }
         }
 
         // A host's underlays go after its own picture, under all of its children.
@@ -254,6 +253,10 @@ public sealed class SceneRenderer
         // Set aside until the host ends, then drawn under everything of it, in the order met.
         if (underlay && !host && _inHost) _list.CutTail(start, ref _underlays, ref _underlayCount);
     }
+
+    /// <summary>Whether a component changes how its object's branch is drawn, so the walk must look at it.</summary>
+    internal static bool ChangesDrawing(Component c) =>
+        c is CanvasGroup or RectClip or Canvas or DrawOnTop or DrawUnderlay or DrawUnderlayHost or IDrawAnimated;
 
     private void Draw(Graphic g)
     {

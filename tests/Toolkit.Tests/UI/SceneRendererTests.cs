@@ -70,6 +70,30 @@ public class SceneRendererTests
     }
 
     [Fact]
+    public void Components_added_or_removed_later_change_what_the_object_draws()
+    {
+        using var host = TestRuntime.Create();
+        var canvas = Ui.Canvas();
+        var first = Tagged(canvas, 1);
+        var go = first.GameObject;
+        var second = go.AddComponent<Image>();
+        second.DrawWithoutSprite = true;
+        second.Color = new Color(0.02f, 0, 0, 1);
+        Assert.Equal(new[] { 1, 2 }, Order(host));
+
+        var group = go.AddComponent<CanvasGroup>();
+        group.Alpha = 0;
+        Assert.Empty(Order(host));
+        go.RemoveComponent(group);
+        go.RemoveComponent(first);
+        host.Frame(); // removals take effect at the end of the frame
+        Assert.Equal(new[] { 2 }, Order(host));
+        go.RemoveComponent(second);
+        host.Frame();
+        Assert.Empty(Order(host));
+    }
+
+    [Fact]
     public void Graphics_off_the_canvas_are_culled()
     {
         using var host = TestRuntime.Create();
