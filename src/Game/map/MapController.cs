@@ -89,7 +89,7 @@ public sealed class MapController : Component
         return prices;
     }
 
-    /// <summary>Makes one block view at its place under <see cref="MapItemRoot"/> and registers it.</summary>
+    /// <summary>Makes one block view at its place under <see cref="MapItemRoot"/> (in its column group) and registers it.</summary>
     public MapItem? CreateBlock(Vector2 Position, BlockLock islock)
     {
         var key = PlayerData.BlockPosition(Position);
@@ -98,12 +98,13 @@ public sealed class MapController : Component
             Log.Error($"Block {key} is listed twice in the saved map; the second listing is ignored.");
             return existing;
         }
-        var parent = MapItemRoot ?? GameObject;
+        var parent = BlockColumns.For(MapItemRoot ?? GameObject, (int)MathF.Round(Position.X));
         var view = Runtime.Resources.Instantiate(MapItem, parent);
         if (view == null) return null;
         view.Name = key;
         view.LocalPosition = new Vector3(BlockSize * Position.X, BlockSize * Position.Y, 0);
         view.Scale = 1;
+        BlockColumns.Include(parent, view);
 
         var block = view.AddComponent<MapItem>();
         block._IsLock = islock;

@@ -36,12 +36,12 @@ public sealed class BuildingMotion : Component
         Show(false);
     }
 
-    protected override void OnFrame()
+    public void Animate(double time)
     {
         var running = _building is { IsRunning: true };
         if (running != _shown) Show(running);
         if (!running) return;
-        var t = (float)(Runtime.Time.TotalTime % 3600);
+        var t = (float)(time % 3600);
         if (_building!.Family.IsPen)
         {
             // A peck: the picture dips a little, twice a second-and-a-half.

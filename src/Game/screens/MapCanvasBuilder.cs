@@ -58,7 +58,8 @@ public static class MapCanvasBuilder
         return new Parts(root, camera, mapRoot, blocks, crops);
     }
 
-    /// <summary>Meadow tiles under and around the whole map, so panning never shows an edge.</summary>
+    /// <summary>Meadow tiles under and around the whole map, so panning never shows an edge. Each column of tiles
+    /// is a strip declaring its box, so the drawing walk skips the strips out of sight without visiting their tiles.</summary>
     private static void BuildGround(GameObject mapRoot)
     {
         var ground = new GameObject(GroundName, mapRoot);
@@ -67,11 +68,18 @@ public static class MapCanvasBuilder
         var area = MainScreenLayout.GroundArea;
         var step = MainScreenLayout.GroundTile;
         var n = 0;
-        for (var y = area.Y + step / 2; y < area.YMax; y += step)
-            for (var x = area.X + step / 2; x < area.XMax; x += step)
+        for (var x = area.X + step / 2; x < area.XMax; x += step)
+        {
+            var strip = new GameObject("Strip" + (int)((x - area.X) / step), ground)
             {
-                var image = UiBuilder.Image(ground, "Tile" + n++, new Vector2(x, y), new Vector2(step + 1, step + 1), tile, MeadowTint, raycast: false);
+                LocalPosition = new Vector3(x, 0, 0),
+                BranchBounds = new RectF(-(step + 1) / 2, area.Y - 1, step + 1, area.Height + 2),
+            };
+            for (var y = area.Y + step / 2; y < area.YMax; y += step)
+            {
+                var image = UiBuilder.Image(strip, "Tile" + n++, new Vector2(0, y), new Vector2(step + 1, step + 1), tile, MeadowTint, raycast: false);
                 image.GameObject.BranchBounds = image.GameObject.LocalRect;
             }
+        }
     }
 }

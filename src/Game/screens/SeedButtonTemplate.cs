@@ -32,6 +32,8 @@ public static class SeedButtonTemplate
         var slot = parent == null
             ? new GameObject(UIController.SeedButtonTemplate) { Size = Size }
             : new GameObject(UIController.SeedButtonTemplate, parent) { Size = Size };
+        // Everything of a slot stays inside it, so the slots scrolled out of the bar are not walked when drawing.
+        slot.BranchBounds = slot.LocalRect;
         var background = slot.AddComponent<Image>();
         background.Sprite = ScreenParts.Art("SeedSlot");
         background.Type = ImageType.Sliced;

@@ -251,20 +251,25 @@ public sealed class GameObject
     internal bool HasMoreGraphics { get; private set; }
     /// <summary>A component that changes how the branch is drawn (<see cref="SceneRenderer.ChangesDrawing"/>).</summary>
     internal bool HasDrawSettings { get; private set; }
+    /// <summary>A component that may draw the branch away from its place: <see cref="DrawOnTop"/> or a camera of its own.</summary>
+    internal bool MayDrawElsewhere { get; private set; }
 
     private void NoteDrawTraits()
     {
         Graphic? first = null;
         var more = false;
         var settings = false;
+        var elsewhere = false;
         foreach (var c in _components)
         {
             if (c is Graphic g) { if (first == null) first = g; else more = true; }
             else if (SceneRenderer.ChangesDrawing(c)) settings = true;
+            if (c is DrawOnTop or Canvas) elsewhere = true;
         }
         FirstGraphic = first;
         HasMoreGraphics = more;
         HasDrawSettings = settings;
+        MayDrawElsewhere = elsewhere;
     }
 
     /// <summary>Adds a component: it is created at once, shown if the object is active, and first runs next frame.</summary>

@@ -166,7 +166,22 @@ public sealed class SceneRenderer
     {
         if (!go.ActiveSelf || go.IsDestroyed) return;
         ObjectsVisited++;
-        // First the branch settings on this object: a group's alpha, a clip, a nested canvas's camera. Only
+        if (depth + 1 >= _stack.Length)
+        {
+            Array.Resize(ref _stack, _stack.Length * 2);
+            _ctx.Stack = _stack;
+        }
+        ref var t = ref _stack[depth];
+        // A branch out of sight is skipped before anything else of it is looked at, unless it may be drawn
+        // elsewhere (held back to be drawn on top, or through a camera of its own).
+        var culledEarly = go.BranchBounds.HasValue && !go.MayDrawElsewhere;
+        if (culledEarly)
+        {
+            t = _stack[depth - 1].Child(go);
+            if (!t.Bounds(go.BranchBounds!.Value).Overlaps(_ctx.Clip)) { BranchesCulled++; return; }
+        }
+
+        // Then the branch settings on this object: a group's alpha, a clip, a nested canvas's camera. Only
         // objects that hold such a component have their components looked at (GameObject keeps the flag).
         var graphic = go.FirstGraphic;
         var clips = false;
@@ -194,18 +209,17 @@ public sealed class SceneRenderer
                     case IDrawAnimated animated when c.Started: animated.Animate(_runtime.Time.TotalTime); break;
                 }
             }
+            // An animation may just have moved the object.
+            culledEarly = false;
         }
         if (groupAlpha <= 0) return;
         var start = _list.Count;
 
-        if (depth + 1 >= _stack.Length)
+        if (!culledEarly)
         {
-            Array.Resize(ref _stack, _stack.Length * 2);
-            _ctx.Stack = _stack;
+            t = nested != null ? NodeTransform.Of(go, NodeTransform.ForCanvas(nested, _runtime.Screen)) : _stack[depth - 1].Child(go);
+            if (go.BranchBounds is { } branch && !t.Bounds(branch).Overlaps(_ctx.Clip)) { BranchesCulled++; return; }
         }
-        ref var t = ref _stack[depth];
-        t = nested != null ? NodeTransform.Of(go, NodeTransform.ForCanvas(nested, _runtime.Screen)) : _stack[depth - 1].Child(go);
-        if (go.BranchBounds is { } branch && !t.Bounds(branch).Overlaps(_ctx.Clip)) { BranchesCulled++; return; }
 
         var ctx = _ctx;
         var savedAlpha = ctx.Alpha;

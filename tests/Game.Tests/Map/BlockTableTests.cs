@@ -28,7 +28,14 @@ public class BlockTableTests
         Assert.All(MapController.MapItems.Values.Skip(20), b => Assert.Equal(BlockLock.NotUnlock, b._IsLock));
         var view = game.Block("3~2").GameObject;
         Assert.Equal(new Vector3(300, 200, 0), view.LocalPosition);
-        Assert.Equal("MapCanvas/MapRoot/BlockRoot/3~2", view.Path);
+        // Blocks stand in groups of four columns, so the drawing walk can skip a group out of sight whole.
+        Assert.Equal("MapCanvas/MapRoot/BlockRoot/Columns0/3~2", view.Path);
+        var group = view.Parent!;
+        Assert.All(group.Children, b => Assert.InRange(b.LocalPosition.X, 0, 300));
+        Assert.Equal(Vector3.Zero, group.LocalPosition);
+        var box = group.BranchBounds!.Value;
+        Assert.All(group.Children, b => Assert.True(box.Contains(new Vector2(b.LocalPosition.X, b.LocalPosition.Y))));
+        Assert.Equal("MapCanvas/MapRoot/BlockRoot/Columns-4/-1~2", game.Block("-1~2").GameObject.Path);
     }
 
     public static TheoryData<string, string, string, string> Openings => new()
@@ -138,7 +145,7 @@ public class BlockTableTests
 
         Assert.Equal("0~1 1~1 2~1", string.Join(" ", MapController.MapItems.Keys));
         Assert.Equal(BlockLock.Unlock, game.Block("1~1")._IsLock);
-        Assert.Single(game.Find("MapCanvas/MapRoot/BlockRoot").Children, c => c.Name == "1~1");
+        Assert.Single(game.Find("MapCanvas/MapRoot/BlockRoot").Descendants(), c => c.Name == "1~1");
         Assert.Contains(log.Errors, e => e.Contains("1~1") && e.Contains("twice"));
     }
 }
