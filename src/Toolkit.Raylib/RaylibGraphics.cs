@@ -182,10 +182,12 @@ public sealed class RaylibGraphics : IGraphicsBackend
     }
 
     /// <summary>
-    /// Bakes the glyphs into one picture, premultiplied while still an image and then uploaded once. (Loading the
-    /// font whole and premultiplying a copy read back from the card held the glyph pictures, the atlas, two
-    /// textures and the read-back copy at once, a passing peak of about a hundred megabytes with every Chinese
-    /// character; and raylib kept a picture of every glyph for drawing into images, which the game never does.)
+    /// Bakes the glyphs into one picture only as big as they need (<see cref="FontAtlasPacker"/>), uploaded once and
+    /// let go of. Premultiplied coverage is the same in every channel, so the texture keeps one byte a pixel and is
+    /// sampled as premultiplied white (<see cref="GlSwizzle"/>), or two where the driver cannot do that. (Loading the
+    /// font whole and premultiplying a copy read back from the card held the glyph pictures, the atlas, two textures
+    /// and the read-back copy at once, a passing peak of about a hundred megabytes with every Chinese character; and
+    /// raylib kept a picture of every glyph for drawing into images, which the game never does.)
     /// </summary>
     private static unsafe RlFont? Bake(byte[] face, int[] codepoints)
     {
@@ -195,33 +197,59 @@ public sealed class RaylibGraphics : IGraphicsBackend
         fixed (int* points = codepoints)
             glyphs = Rl.LoadFontData(data, face.Length, FontBaseSize, points, codepoints.Length, Raylib_cs.FontType.Default);
         if (glyphs == null) return null;
-        Raylib_cs.Rectangle* recs = null;
-        var atlas = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, FontBaseSize, Padding, 0);
-        for (var i = 0; i < codepoints.Length; i++)
+        var count = codepoints.Length;
+        var sizes = new (int, int)[count];
+        for (var i = 0; i < count; i++)
         {
+            ref var image = ref glyphs[i].Image;
+            var usable = image.Data != null && image.Format == Raylib_cs.PixelFormat.UncompressedGrayscale;
+            sizes[i] = usable ? (Math.Max(0, image.Width), Math.Max(0, image.Height)) : (0, 0);
+        }
+        var layout = FontAtlasPacker.Pack(sizes, Padding);
+        var coverage = new byte[layout.Width * layout.Height];
+        var recs = (RlRectangle*)Rl.MemAlloc((uint)(count * sizeof(RlRectangle)));
+        for (var i = 0; i < count; i++)
+        {
+            var at = layout.Glyphs[i];
+            var (w, h) = sizes[i];
+            var pixels = (byte*)glyphs[i].Image.Data;
+            for (var y = 0; y < h; y++)
+                new ReadOnlySpan<byte>(pixels + y * w, w).CopyTo(coverage.AsSpan((at.Y + y) * layout.Width + at.X, w));
+            recs[i] = new RlRectangle(at.X, at.Y, at.Width, at.Height);
             Rl.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
-        if (!Rl.IsImageValid(atlas) || recs == null)
-        {
-            Rl.UnloadFontData(glyphs, codepoints.Length);
-            if (Rl.IsImageValid(atlas)) Rl.UnloadImage(atlas);
-            return null;
-        }
-        Rl.ImageAlphaPremultiply(ref atlas);
-        var texture = Rl.LoadTextureFromImage(atlas);
-        Rl.UnloadImage(atlas);
+        var texture = UploadCoverage(coverage, layout.Width, layout.Height);
         if (texture.Id == 0)
         {
-            Rl.UnloadFontData(glyphs, codepoints.Length);
-            Raylib_cs.Raylib.MemFree(recs);
+            Rl.UnloadFontData(glyphs, count);
+            Rl.MemFree(recs);
             return null;
         }
         Rl.SetTextureWrap(texture, Raylib_cs.TextureWrap.Clamp);
+        Log.Info($"Font atlas: {count} glyphs at {FontBaseSize} px in {layout.Width} × {layout.Height}" +
+                 (texture.Format == Raylib_cs.PixelFormat.UncompressedGrayscale ? ", one byte a pixel." : ", two bytes a pixel."));
         return new RlFont
         {
-            BaseSize = FontBaseSize, GlyphCount = codepoints.Length, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs,
+            BaseSize = FontBaseSize, GlyphCount = count, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs,
         };
+    }
+
+    /// <summary>A font texture from glyph coverage: one channel sampled as premultiplied white, else grey and alpha.</summary>
+    private static unsafe RlTexture UploadCoverage(byte[] coverage, int width, int height)
+    {
+        uint id;
+        fixed (byte* data = coverage)
+            id = Raylib_cs.Rlgl.LoadTexture(data, width, height, Raylib_cs.PixelFormat.UncompressedGrayscale, 1);
+        if (id != 0 && GlSwizzle.TrySampleAsAlpha(id))
+            return new RlTexture { Id = id, Width = width, Height = height, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedGrayscale };
+        if (id != 0) Raylib_cs.Rlgl.UnloadTexture(id);
+        Log.Info("The font texture keeps grey and alpha: this OpenGL driver cannot sample one channel as alpha.");
+        var pairs = new byte[coverage.Length * 2];
+        for (var i = 0; i < coverage.Length; i++) pairs[2 * i] = pairs[2 * i + 1] = coverage[i];
+        fixed (byte* data = pairs)
+            id = Raylib_cs.Rlgl.LoadTexture(data, width, height, Raylib_cs.PixelFormat.UncompressedGrayAlpha, 1);
+        return id == 0 ? default : new RlTexture { Id = id, Width = width, Height = height, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedGrayAlpha };
     }
 
     /// <summary>The font a text command asks for: its own, else the default, else the built-in one.</summary>
