@@ -48,7 +48,7 @@ public sealed class Image : Graphic
         var sprite = Sprite;
         if (sprite != null && FillMethod == FillMethod.None && !PreserveAspect && (Type == ImageType.Simple || !sprite.IsSliced))
         {
-            ctx.Sprite(sprite.Texture, sprite.Source, rect, color); // the common case: one stretched picture
+            ctx.Sprite(sprite.Texture, sprite.Source, sprite.StoredBox(rect), color); // the common case: one stretched picture
             return;
         }
         var fill = FillMethod == FillMethod.Horizontal ? _fillAmount : 1f;
@@ -64,7 +64,8 @@ public sealed class Image : Graphic
             return;
         }
         if (PreserveAspect) rect = FitInside(rect, sprite.NativeSize);
-        DrawPiece(ctx, sprite.Texture, rect, sprite.Source, rect.X + rect.Width * fill, color);
+        // The fill edge is a fraction of the whole picture; a trimmed picture's stored part is cut at the same place.
+        DrawPiece(ctx, sprite.Texture, sprite.StoredBox(rect), sprite.Source, rect.X + rect.Width * fill, color);
     }
 
     /// <summary>The largest rectangle with the proportions of <paramref name="size"/> centred inside <paramref name="box"/>.</summary>

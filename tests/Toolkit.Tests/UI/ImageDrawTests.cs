@@ -41,6 +41,38 @@ public class ImageDrawTests
         Assert.Equal(Vector2.Zero, cmd.Pivot);
     }
 
+    // A 300 × 100 picture whose atlas keeps only the 150 × 60 pixels from (30, 20): the left tenth and right two
+    // fifths, the top fifth and bottom fifth were clear.
+    private static readonly Sprite Trimmed = new()
+    {
+        Name = "trimmed", Texture = Wide.Texture, Source = new RectF(10, 20, 150, 60), NativeSize = new(300, 100),
+        StoredPart = new RectF(0.1f, 0.2f, 0.5f, 0.6f),
+    };
+
+    public static TheoryData<string, Action<Image>, Vector2, Vector2, RectF> TrimmedCases => new()
+    {
+        { "stretched: the stored part of the box", _ => { }, new(220, 370), new(100, 60), new(10, 20, 150, 60) },
+        { "mirrored about the box's centre", i => i.GameObject.LocalScale = new(-1, 1, 1), new(280, 370), new(100, 60), new(10, 20, -150, 60) },
+        { "fill edge at the same place of the whole picture", i => { i.FillMethod = FillMethod.Horizontal; i.FillAmount = 0.25f; }, new(220, 370), new(30, 60), new(10, 20, 45, 60) },
+        { "aspect from the whole picture", i => { i.GameObject.Size = new(200, 200); i.PreserveAspect = true; }, new(220, 300 + 200 / 3f + 0.2f * 200 / 3f), new(100, 0.6f * 200 / 3f), new(10, 20, 150, 60) },
+        { "native size is the whole picture's", i => i.SetNativeSize(), new(180, 370), new(150, 60), new(10, 20, 150, 60) },
+    };
+
+    [Theory]
+    [MemberData(nameof(TrimmedCases))]
+    public void A_trimmed_sprite_draws_its_stored_part_where_it_sits_in_the_whole_picture(string what, Action<Image> setup, Vector2 position, Vector2 size, RectF source)
+    {
+        using var host = TestRuntime.Create();
+        var img = MakeImage(host, Trimmed);
+        setup(img);
+        var cmd = Assert.Single(Ui.Draw(host));
+        AssertClose(position, cmd.Position, what);
+        AssertClose(size, cmd.Size, what);
+        Assert.Equal(source.X, cmd.Source.X, 3);
+        Assert.Equal(source.Width, cmd.Source.Width, 3);
+        Assert.Equal(source.Height, cmd.Source.Height, 3);
+    }
+
     [Fact]
     public void Nothing_to_show_draws_nothing_and_a_spriteless_card_draws_a_rectangle()
     {

@@ -60,6 +60,86 @@ public sealed class AtlasOutputTests : IDisposable
     }
 
     [Fact]
+    public void A_clear_margin_is_left_out_and_the_loader_knows_where_the_rest_sits()
+    {
+        // A 40 × 20 unit picture with ink only in its middle; a sliced panel with the same margin; nothing at all.
+        void Dot(SKCanvas c) { using var ink = new SKPaint { Color = SKColors.Red }; c.DrawRect(10, 4, 12, 8, ink); }
+        var defs = new List<SpriteDef>
+        {
+            new("Dot", "t", 40, 20, Dot),
+            new("Frame", "t", 40, 20, Dot) { Border = new[] { 5, 5, 5, 5 } },
+            new("Empty", "t", 10, 10, _ => { }),
+        };
+        var rendered = defs.ToDictionary(d => d.Name, d => d.Render());
+        var packed = AtlasBuilder.Build(defs, _dir, "Farm", rendered);
+        SKBitmap? page = null;
+        var atlas = SpriteAtlas.Load("Farm", Path.Combine(_dir, "Farm.json"), f =>
+        {
+            page = SKBitmap.Decode(f);
+            return new Texture(f, page.Width, page.Height, null);
+        })!;
+
+        var def = defs[0];
+        var kept = packed.Single(p => p.Def.Name == "Dot").Kept;
+        var dot = atlas.Find("Dot")!;
+        Assert.True(kept.W < def.PxW && kept.H < def.PxH);
+        Assert.Equal((kept.W, kept.H), ((int)dot.Source.Width, (int)dot.Source.Height));
+        Assert.Equal(new System.Numerics.Vector2(40, 20), dot.NativeSize);
+        Assert.Equal(kept.X / (float)def.PxW, dot.StoredPart.X, 5);
+        Assert.Equal(kept.Y / (float)def.PxH, dot.StoredPart.Y, 5);
+        Assert.Equal(kept.W / (float)def.PxW, dot.StoredPart.Width, 5);
+        Assert.Equal(kept.H / (float)def.PxH, dot.StoredPart.Height, 5);
+        // The stored pixels are the drawn ones, with one clear pixel around the ink and a clear extruded edge beyond.
+        int x0 = (int)dot.Source.X, y0 = (int)dot.Source.Y;
+        var drawn = rendered["Dot"];
+        for (var y = -1; y <= kept.H; y++)
+            for (var x = -1; x <= kept.W; x++)
+            {
+                var onPage = page!.GetPixel(x0 + x, y0 + y);
+                var inside = x >= 0 && y >= 0 && x < kept.W && y < kept.H;
+                var ring = !inside || x == 0 || y == 0 || x == kept.W - 1 || y == kept.H - 1;
+                if (ring) Assert.Equal(0, onPage.Alpha);
+                if (inside) Assert.Equal(drawn.GetPixel(kept.X + x, kept.Y + y), onPage);
+            }
+        // Nothing outside the kept part had any ink.
+        for (var y = 0; y < def.PxH; y++)
+            for (var x = 0; x < def.PxW; x++)
+                if (x < kept.X || y < kept.Y || x >= kept.X + kept.W || y >= kept.Y + kept.H) Assert.Equal(0, drawn.GetPixel(x, y).Alpha);
+        // Nine-slice borders count in the whole picture, and an empty picture has nothing to trim to.
+        Assert.Equal(Sprite.Whole, atlas.Find("Frame")!.StoredPart);
+        Assert.Equal(defs[1].PxW, (int)atlas.Find("Frame")!.Source.Width);
+        Assert.Equal(Sprite.Whole, atlas.Find("Empty")!.StoredPart);
+        foreach (var b in rendered.Values) b.Dispose();
+        page!.Dispose();
+    }
+
+    [Fact]
+    public void The_loader_skips_an_entry_whose_trim_does_not_fit_its_picture()
+    {
+        Directory.CreateDirectory(_dir);
+        using (var bmp = new SKBitmap(64, 64)) Png.Write(bmp, Path.Combine(_dir, "Farm_0.png"));
+        File.WriteAllText(Path.Combine(_dir, "Farm.json"), """
+            { "pages": ["Farm_0.png"], "sprites": [
+              { "name": "Fits", "page": 0, "x": 2, "y": 2, "w": 10, "h": 10, "nw": 40, "nh": 20, "trim": [20, 5, 40, 20] },
+              { "name": "Spills", "page": 0, "x": 20, "y": 2, "w": 10, "h": 10, "nw": 40, "nh": 20, "trim": [35, 5, 40, 20] },
+              { "name": "Short", "page": 0, "x": 40, "y": 2, "w": 10, "h": 10, "nw": 40, "nh": 20, "trim": [0, 0] },
+              { "name": "Sliced", "page": 0, "x": 2, "y": 30, "w": 10, "h": 10, "nw": 40, "nh": 20, "border": [2, 2, 2, 2], "trim": [0, 0, 40, 20] }
+            ] }
+            """);
+        var logged = new MemoryLogSink();
+        var previous = Log.Sink;
+        Log.Sink = logged;
+        SpriteAtlas? atlas;
+        try { atlas = SpriteAtlas.Load("Farm", Path.Combine(_dir, "Farm.json"), f => new Texture(f, 64, 64, null)); }
+        finally { Log.Sink = previous; }
+
+        Assert.Equal(new[] { "Fits" }, atlas!.Sprites.Select(s => s.Name));
+        Assert.Equal(new RectF(0.5f, 0.25f, 0.25f, 0.5f), atlas.Find("Fits")!.StoredPart);
+        foreach (var name in new[] { "Spills", "Short", "Sliced" })
+            Assert.Contains(logged.Errors, e => e.Contains($"'{name}'") && e.Contains("invalid trim"));
+    }
+
+    [Fact]
     public void The_check_reports_missing_overlapping_and_unsliced_sprites()
     {
         Directory.CreateDirectory(_dir);
