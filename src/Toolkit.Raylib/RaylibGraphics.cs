@@ -153,20 +153,34 @@ public sealed class RaylibGraphics : IGraphicsBackend
         return false;
     }
 
-    public Font? LoadFont(string path, IReadOnlyCollection<int> codepoints)
+    public unsafe Font? LoadFont(string path, IReadOnlyCollection<int> codepoints)
     {
-        byte[] face;
-        try { face = TrueTypeCollection.ExtractFace(File.ReadAllBytes(path)); }
+        var points = new SortedSet<int>(codepoints);
+        for (var c = 32; c <= 126; c++) points.Add(c);
+        var list = points.ToArray();
+        RlFont? baked;
+        // The file and the face cut out of it live outside the managed heap and go as soon as the glyphs are baked.
+        try
+        {
+            using var file = NativeBytes.ReadFile(path);
+            if (TrueTypeCollection.IsCollection(file.Span))
+            {
+                using var face = new NativeBytes(TrueTypeCollection.FaceLength(file.Span));
+                TrueTypeCollection.CopyFace(file.Span, face.Span);
+                file.Dispose();
+                baked = Bake(face.Pointer, face.Length, list);
+            }
+            else
+            {
+                TrueTypeCollection.CheckPlain(file.Span);
+                baked = Bake(file.Pointer, file.Length, list);
+            }
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Log.Warning($"Font '{path}' cannot be used: {e.Message}");
             return null;
         }
-
-        var points = new SortedSet<int>(codepoints);
-        for (var c = 32; c <= 126; c++) points.Add(c);
-        var list = points.ToArray();
-        var baked = Bake(face, list);
         if (baked is not { } native)
         {
             Log.Warning($"Font '{path}' could not be read by raylib.");
@@ -189,13 +203,12 @@ public sealed class RaylibGraphics : IGraphicsBackend
     /// and the read-back copy at once, a passing peak of about a hundred megabytes with every Chinese character; and
     /// raylib kept a picture of every glyph for drawing into images, which the game never does.)
     /// </summary>
-    private static unsafe RlFont? Bake(byte[] face, int[] codepoints)
+    private static unsafe RlFont? Bake(byte* face, int faceLength, int[] codepoints)
     {
         const int Padding = 4;
         Raylib_cs.GlyphInfo* glyphs;
-        fixed (byte* data = face)
         fixed (int* points = codepoints)
-            glyphs = Rl.LoadFontData(data, face.Length, FontBaseSize, points, codepoints.Length, Raylib_cs.FontType.Default);
+            glyphs = Rl.LoadFontData(face, faceLength, FontBaseSize, points, codepoints.Length, Raylib_cs.FontType.Default);
         if (glyphs == null) return null;
         var count = codepoints.Length;
         var sizes = new (int, int)[count];
@@ -206,7 +219,7 @@ public sealed class RaylibGraphics : IGraphicsBackend
             sizes[i] = usable ? (Math.Max(0, image.Width), Math.Max(0, image.Height)) : (0, 0);
         }
         var layout = FontAtlasPacker.Pack(sizes, Padding);
-        var coverage = new byte[layout.Width * layout.Height];
+        using var coverage = new NativeBytes(layout.Width * layout.Height);
         var recs = (RlRectangle*)Rl.MemAlloc((uint)(count * sizeof(RlRectangle)));
         for (var i = 0; i < count; i++)
         {
@@ -214,7 +227,7 @@ public sealed class RaylibGraphics : IGraphicsBackend
             var (w, h) = sizes[i];
             var pixels = (byte*)glyphs[i].Image.Data;
             for (var y = 0; y < h; y++)
-                new ReadOnlySpan<byte>(pixels + y * w, w).CopyTo(coverage.AsSpan((at.Y + y) * layout.Width + at.X, w));
+                new ReadOnlySpan<byte>(pixels + y * w, w).CopyTo(coverage.Span.Slice((at.Y + y) * layout.Width + at.X, w));
             recs[i] = new RlRectangle(at.X, at.Y, at.Width, at.Height);
             Rl.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
@@ -236,19 +249,18 @@ public sealed class RaylibGraphics : IGraphicsBackend
     }
 
     /// <summary>A font texture from glyph coverage: one channel sampled as premultiplied white, else grey and alpha.</summary>
-    private static unsafe RlTexture UploadCoverage(byte[] coverage, int width, int height)
+    private static unsafe RlTexture UploadCoverage(NativeBytes coverage, int width, int height)
     {
-        uint id;
-        fixed (byte* data = coverage)
-            id = Raylib_cs.Rlgl.LoadTexture(data, width, height, Raylib_cs.PixelFormat.UncompressedGrayscale, 1);
+        var id = Raylib_cs.Rlgl.LoadTexture(coverage.Pointer, width, height, Raylib_cs.PixelFormat.UncompressedGrayscale, 1);
         if (id != 0 && GlSwizzle.TrySampleAsAlpha(id))
             return new RlTexture { Id = id, Width = width, Height = height, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedGrayscale };
         if (id != 0) Raylib_cs.Rlgl.UnloadTexture(id);
         Log.Info("The font texture keeps grey and alpha: this OpenGL driver cannot sample one channel as alpha.");
-        var pairs = new byte[coverage.Length * 2];
-        for (var i = 0; i < coverage.Length; i++) pairs[2 * i] = pairs[2 * i + 1] = coverage[i];
-        fixed (byte* data = pairs)
-            id = Raylib_cs.Rlgl.LoadTexture(data, width, height, Raylib_cs.PixelFormat.UncompressedGrayAlpha, 1);
+        using var pairs = new NativeBytes(coverage.Length * 2);
+        var from = coverage.Span;
+        var to = pairs.Span;
+        for (var i = 0; i < from.Length; i++) to[2 * i] = to[2 * i + 1] = from[i];
+        id = Raylib_cs.Rlgl.LoadTexture(pairs.Pointer, width, height, Raylib_cs.PixelFormat.UncompressedGrayAlpha, 1);
         return id == 0 ? default : new RlTexture { Id = id, Width = width, Height = height, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedGrayAlpha };
     }
 

@@ -20,11 +20,58 @@ public static class TrueTypeCollection
     {
         if (!IsCollection(data))
         {
-            if (data.Length < 12 || !IsSfntVersion(BinaryPrimitives.ReadUInt32BigEndian(data)))
-                throw new InvalidDataException("The data is neither a font nor a font collection.");
+            CheckPlain(data);
             return data;
         }
+        var output = new byte[FaceLength(data, index)];
+        CopyFace(data, output, index);
+        return output;
+    }
 
+    /// <summary>How many bytes face <paramref name="index"/> of a collection takes as a standalone font file.
+    /// Throws <see cref="InvalidDataException"/> as <see cref="ExtractFace(byte[], int)"/> does.</summary>
+    public static int FaceLength(ReadOnlySpan<byte> data, int index = 0)
+    {
+        var (_, records) = Directory(data, index);
+        long total = 12 + 16 * records.Length;
+        foreach (var r in records) total += (r.Length + 3) & ~3;
+        if (total > int.MaxValue) throw new InvalidDataException($"Face {index} is too big.");
+        return (int)total;
+    }
+
+    /// <summary>Writes face <paramref name="index"/> of a collection into <paramref name="output"/>, which holds
+    /// <see cref="FaceLength"/> bytes (the caller chooses where: the game keeps a big font out of the managed heap).</summary>
+    public static void CopyFace(ReadOnlySpan<byte> data, Span<byte> output, int index = 0)
+    {
+        var (face, records) = Directory(data, index);
+        var headerSize = 12 + 16 * records.Length;
+        output.Clear();
+        // The face's own header (version and search fields) is valid for the standalone file as it is.
+        data.Slice(face, 12).CopyTo(output);
+        var at = headerSize;
+        for (var i = 0; i < records.Length; i++)
+        {
+            var (tag, checksum, offset, length) = records[i];
+            var r = 12 + 16 * i;
+            BinaryPrimitives.WriteUInt32BigEndian(output[r..], tag);
+            BinaryPrimitives.WriteUInt32BigEndian(output[(r + 4)..], checksum);
+            BinaryPrimitives.WriteUInt32BigEndian(output[(r + 8)..], (uint)at);
+            BinaryPrimitives.WriteUInt32BigEndian(output[(r + 12)..], (uint)length);
+            data.Slice(offset, length).CopyTo(output[at..]);
+            at += (length + 3) & ~3;
+        }
+    }
+
+    /// <summary>Throws unless <paramref name="data"/> starts like a plain TrueType/OpenType font.</summary>
+    public static void CheckPlain(ReadOnlySpan<byte> data)
+    {
+        if (data.Length < 12 || !IsSfntVersion(BinaryPrimitives.ReadUInt32BigEndian(data)))
+            throw new InvalidDataException("The data is neither a font nor a font collection.");
+    }
+
+    private static (int Face, (uint Tag, uint Checksum, int Offset, int Length)[] Records) Directory(ReadOnlySpan<byte> data, int index)
+    {
+        if (!IsCollection(data)) throw new InvalidDataException("The data is not a font collection.");
         var faces = ReadU32(data, 8);
         if (index < 0 || index >= faces) throw new InvalidDataException($"The collection has {faces} faces; face {index} does not exist.");
         var face = (int)ReadU32(data, 12 + 4 * index);
@@ -40,39 +87,21 @@ public static class TrueTypeCollection
             if (records[i].Offset < 0 || records[i].Length < 0 || (long)records[i].Offset + records[i].Length > data.Length)
                 throw new InvalidDataException($"Table {i} of face {index} lies outside the file.");
         }
-
-        var headerSize = 12 + 16 * tableCount;
-        var total = headerSize + records.Sum(r => (r.Length + 3) & ~3);
-        var output = new byte[total];
-        // The face's own header (version and search fields) is valid for the standalone file as it is.
-        Array.Copy(data, face, output, 0, 12);
-        var at = headerSize;
-        for (var i = 0; i < tableCount; i++)
-        {
-            var (tag, checksum, offset, length) = records[i];
-            var r = 12 + 16 * i;
-            BinaryPrimitives.WriteUInt32BigEndian(output.AsSpan(r), tag);
-            BinaryPrimitives.WriteUInt32BigEndian(output.AsSpan(r + 4), checksum);
-            BinaryPrimitives.WriteUInt32BigEndian(output.AsSpan(r + 8), (uint)at);
-            BinaryPrimitives.WriteUInt32BigEndian(output.AsSpan(r + 12), (uint)length);
-            Array.Copy(data, offset, output, at, length);
-            at += (length + 3) & ~3;
-        }
-        return output;
+        return (face, records);
     }
 
     // TrueType outlines (1.0 or "true") or CFF outlines ("OTTO").
     private static bool IsSfntVersion(uint v) => v is 0x00010000 or 0x74727565 or 0x4F54544F;
 
-    private static uint ReadU32(byte[] data, int at)
+    private static uint ReadU32(ReadOnlySpan<byte> data, int at)
     {
         if (at < 0 || at + 4 > data.Length) throw new InvalidDataException("The font file is cut short.");
-        return BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(at));
+        return BinaryPrimitives.ReadUInt32BigEndian(data[at..]);
     }
 
-    private static ushort ReadU16(byte[] data, int at)
+    private static ushort ReadU16(ReadOnlySpan<byte> data, int at)
     {
         if (at < 0 || at + 2 > data.Length) throw new InvalidDataException("The font file is cut short.");
-        return BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(at));
+        return BinaryPrimitives.ReadUInt16BigEndian(data[at..]);
     }
 }
