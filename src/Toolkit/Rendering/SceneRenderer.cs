@@ -174,8 +174,8 @@ public sealed class SceneRenderer
         ref var t = ref _stack[depth];
         // A branch out of sight is skipped before anything else of it is looked at, unless it may be drawn
         // elsewhere (held back to be drawn on top, or through a camera of its own).
-        var culledEarly = go.BranchBounds.HasValue && !go.MayDrawElsewhere;
-        if (culledEarly)
+        var placed = go.BranchBounds.HasValue && !go.MayDrawElsewhere;
+        if (placed)
         {
             t = _stack[depth - 1].Child(go);
             if (!t.Bounds(go.BranchBounds!.Value).Overlaps(_ctx.Clip)) { BranchesCulled++; return; }
@@ -206,16 +206,17 @@ public sealed class SceneRenderer
                         return;
                     case DrawUnderlay: underlay = true; break;
                     case DrawUnderlayHost: host = true; break;
-                    case IDrawAnimated animated when c.Started: animated.Animate(_runtime.Time.TotalTime); break;
+                    case IDrawAnimated animated when c.Started:
+                        animated.Animate(_runtime.Time.TotalTime);
+                        placed = false; // it may just have moved the object
+                        break;
                 }
             }
-            // An animation may just have moved the object.
-            culledEarly = false;
         }
         if (groupAlpha <= 0) return;
         var start = _list.Count;
 
-        if (!culledEarly)
+        if (!placed)
         {
             t = nested != null ? NodeTransform.Of(go, NodeTransform.ForCanvas(nested, _runtime.Screen)) : _stack[depth - 1].Child(go);
             if (go.BranchBounds is { } branch && !t.Bounds(branch).Overlaps(_ctx.Clip)) { BranchesCulled++; return; }
