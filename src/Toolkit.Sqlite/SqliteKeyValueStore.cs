@@ -86,7 +86,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             var moment = (now ?? (() => SystemClock.Instance.Now))();
             // A copy goes into the backups first, so setting the file aside can never be the only copy of the farm.
             StoreBackups.TakeDamaged(path, moment);
-            try { damagedCopy = StoreFile.MoveAside(path, moment); }
+            try { damagedCopy = StoreFile.MoveAside(path, "damaged", moment); }
             catch (IOException e)
             {
                 throw new StoreUnavailableException(path, $"{StoreWords.Damaged} and cannot be set aside: {problem}", e);

@@ -94,22 +94,13 @@ public static class StoreBackups
     {
         StoreFile.ReadOnly(backup);
         var store = Path.Combine(dataFolder, SqliteKeyValueStore.FileName);
-        string? kept = null;
-        if (File.Exists(store))
-        {
-            SqliteConnection.ClearAllPools();
-            kept = store + ".replaced-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-            for (var n = 2; File.Exists(kept); n++) kept = $"{store}.replaced-{now:yyyyMMdd-HHmmss}-{n}";
-            File.Move(store, kept);
-            foreach (var side in new[] { "-wal", "-shm", "-journal" })
-                if (File.Exists(store + side)) File.Move(store + side, kept + side);
-        }
+        var kept = File.Exists(store) ? StoreFile.MoveAside(store, "replaced", now) : null;
         try { OnlineCopy(backup, store); }
         catch (Exception)
         {
-            // Put the farm that was there back rather than leave none.
-            TryDelete(store);
-            if (kept != null) File.Move(kept, store);
+            // Put the farm that was there back, with the commits its -wal holds, rather than leave none.
+            if (kept != null) StoreFile.MoveBack(kept, store);
+            else TryDelete(store);
             throw;
         }
         return kept;

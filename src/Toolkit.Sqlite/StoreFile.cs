@@ -131,25 +131,41 @@ internal static class StoreFile
         }
     }
 
-    /// <summary>Renames the file (and its journal files) to "&lt;name&gt;.damaged-&lt;yyyyMMdd-HHmmss&gt;", adding "-2", "-3" …
-    /// when that name is taken. Never deletes anything. Returns the new path.</summary>
-    public static string MoveAside(string path, DateTime now)
+    /// <summary>The files SQLite keeps beside a database; commits may live in the -wal alone, so they always move with it.</summary>
+    private static readonly string[] JournalFiles = { "-wal", "-shm", "-journal" };
+
+    /// <summary>Renames the file (and its journal files) to "&lt;name&gt;.&lt;label&gt;-&lt;yyyyMMdd-HHmmss&gt;" ("damaged",
+    /// "replaced"), adding "-2", "-3" … when that name is taken. Never deletes anything. Returns the new path.</summary>
+    public static string MoveAside(string path, string label, DateTime now)
     {
         SqliteConnection.ClearAllPools();
-        var stamp = path + ".damaged-" + now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var stamp = $"{path}.{label}-" + now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var target = stamp;
         for (var n = 2; File.Exists(target) || File.Exists(target + "-wal"); n++) target = $"{stamp}-{n}";
         try
         {
             File.Move(path, target);
-            foreach (var side in new[] { "-wal", "-shm", "-journal" })
+            foreach (var side in JournalFiles)
                 if (File.Exists(path + side)) File.Move(path + side, target + side);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new IOException($"The damaged store '{path}' cannot be moved aside: {e.Message}", e);
+            throw new IOException($"The {label} store '{path}' cannot be moved aside: {e.Message}", e);
         }
         return target;
+    }
+
+    /// <summary>Undoes <see cref="MoveAside"/>: <paramref name="aside"/> and its journal files go back to <paramref name="path"/>.
+    /// What a failed replacement left at <paramref name="path"/> is deleted first, so none of its journal files is ever
+    /// taken for the farm's.</summary>
+    public static void MoveBack(string aside, string path)
+    {
+        SqliteConnection.ClearAllPools();
+        foreach (var side in JournalFiles.Prepend(""))
+            if (File.Exists(path + side)) File.Delete(path + side);
+        File.Move(aside, path);
+        foreach (var side in JournalFiles)
+            if (File.Exists(aside + side)) File.Move(aside + side, path + side);
     }
 
     /// <summary>False (with the reason) for a file that is not a database, fails its integrity check, belongs

@@ -87,6 +87,35 @@ public class StoreBackupTests
     }
 
     [Fact]
+    public void A_restore_that_fails_midway_puts_back_the_farm_with_the_commits_only_its_wal_holds()
+    {
+        using var folder = new TempFolder();
+        Farm(folder.Path, 300);
+        StoreBackups.TakeDaily(folder.Path, new DateTime(2026, 12, 5));
+        var db = folder.File(SqliteKeyValueStore.FileName);
+        // The farm as a killed game leaves it: the newest commit only in meadow.db-wal, not yet checkpointed into meadow.db.
+        using (var snapshot = new TempFolder())
+        {
+            using (var playing = SqliteKeyValueStore.Open(folder.Path))
+            {
+                playing.SetInt("coin", 9999);
+                playing.Flush();
+                foreach (var file in new[] { "", "-wal" }) File.Copy(db + file, snapshot.File("meadow.db" + file));
+            }
+            foreach (var file in new[] { "", "-wal" }) File.Copy(snapshot.File("meadow.db" + file), db + file, overwrite: true);
+        }
+        // The copy cannot make its rollback journal where a folder stands, so it fails after the farm was moved aside.
+        Directory.CreateDirectory(db + "-journal");
+
+        var (code, _, errors) = Restore(folder.Path, "1");
+        Assert.Equal(1, code);
+        Assert.Contains("The current farm is as it was", errors);
+        Directory.Delete(db + "-journal");
+        Assert.Equal("9999", Coins(folder.Path));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.replaced-*"));
+    }
+
+    [Fact]
     public void A_session_running_past_midnight_makes_the_new_days_backup()
     {
         using var folder = new TempFolder();
