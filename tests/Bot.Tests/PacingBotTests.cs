@@ -29,6 +29,21 @@ public class PacingBotTests
     }
 
     [Fact]
+    public void The_log_tally_counts_every_warning_and_error_but_lists_a_repeated_line_once()
+    {
+        var log = new GameLogTally();
+        foreach (var (level, message) in new[]
+                 {
+                     (LogLevel.Warning, "a texture is missing"), (LogLevel.Error, "the store failed"), (LogLevel.Warning, "a texture is missing"),
+                     (LogLevel.Error, "the store failed"), (LogLevel.Info, "started"), (LogLevel.Warning, "Script stopped: no such button"),
+                 })
+            log.Write(level, message);
+
+        Assert.Equal((2, 2), (log.Errors, log.Warnings));
+        Assert.Equal(new[] { "Warning: a texture is missing", "Error: the store failed" }, log.First);
+    }
+
+    [Fact]
     public void Every_order_the_shipped_board_can_make_asks_for_goods_the_player_can_make_by_then()
     {
         var problems = PacingRun.WithCatalogues(Assets, () => PacingGoals.UnfillableOrders(30));

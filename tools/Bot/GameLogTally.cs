@@ -18,7 +18,8 @@ public sealed class GameLogTally : ILogSink
         lock (_gate)
         {
             if (level == LogLevel.Error) Errors++; else Warnings++;
-            if (First.Count < 10 && !First.Contains(message)) First.Add($"{level}: {message}");
+            var line = $"{level}: {message}";
+            if (First.Count < 10 && !First.Contains(line)) First.Add(line);
         }
     }
 }
