@@ -6,8 +6,10 @@ set -uo pipefail
 cd "$(dirname "$0")"
 
 need=()
-command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb xauth)
-ls /usr/lib/*/dri/swrast_dri.so /usr/lib/*/dri/*_dri.so >/dev/null 2>&1 || ls /usr/lib/*/libGL.so.1 >/dev/null 2>&1 || need+=(libgl1-mesa-dri libgl1)
+# Debian's xvfb only recommends xauth, and xvfb-run cannot start a screen without it.
+{ command -v xvfb-run && command -v xauth; } >/dev/null 2>&1 || need+=(xvfb xauth)
+# Under the virtual screen GL is drawn by Mesa's software driver; libGL.so.1 alone draws nothing.
+ls /usr/lib/*/dri/swrast_dri.so /usr/lib/*/libGL.so.1 >/dev/null 2>&1 || need+=(libgl1-mesa-dri libgl1)
 [ -f /usr/share/fonts/truetype/wqy/wqy-microhei.ttc ] || need+=(fonts-wqy-microhei)
 if [ ${#need[@]} -gt 0 ] && command -v apt-get >/dev/null 2>&1; then
   echo "Installing: ${need[*]}"
@@ -16,6 +18,9 @@ if [ ${#need[@]} -gt 0 ] && command -v apt-get >/dev/null 2>&1; then
   DEBIAN_FRONTEND=noninteractive $SUDO apt-get install -y -qq "${need[@]}" >/dev/null 2>&1 \
     || echo "warning: could not install ${need[*]}; the window test will be skipped"
 fi
+
+command -v dotnet >/dev/null 2>&1 \
+  || echo "error: 'dotnet' is not on the PATH; building and testing the game needs the .NET 10 SDK (https://dotnet.microsoft.com/download)"
 
 results="$(pwd)/artifacts/test-results"
 rm -rf "$results"; mkdir -p "$results"
