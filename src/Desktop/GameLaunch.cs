@@ -45,7 +45,7 @@ internal sealed class GameLaunch(LaunchOptions options, DesktopSettings settings
     public IKeyValueStore OpenStore()
     {
         var store = SqliteKeyValueStore.OpenForPlay(DataDir);
-        _stores.Add(store);
+        _store = store;
         if (store.RecoveredFromDamage)
             Log.Warning($"The saved farm was damaged and has been kept at '{store.DamagedCopyPath}'; a new farm starts. The game will tell the player.");
         // The first start of each day keeps a copy of the farm (a store that cannot be saved to has nothing new to copy).
@@ -53,13 +53,13 @@ internal sealed class GameLaunch(LaunchOptions options, DesktopSettings settings
         return store;
     }
 
-    private readonly List<IKeyValueStore> _stores = new();
+    // The store the game plays on now (a restart opens a new one); only its state matters on the way out.
+    private IKeyValueStore? _store;
 
     /// <summary>Says on the way out, on the console and in the log, when the farm's last changes were not saved.</summary>
     public void SayIfUnsaved()
     {
-        if (_stores.Count == 0) return;
-        var store = _stores[^1];
+        if (_store is not { } store) return;
         if (!store.HasUnsavedChanges && store.OpenProblem == null) return;
         var why = store.SaveProblem ?? store.OpenProblem ?? "the last changes did not reach the disk";
         var message = store.OpenProblem != null
