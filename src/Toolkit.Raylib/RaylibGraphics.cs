@@ -106,16 +106,11 @@ public sealed class RaylibGraphics : IGraphicsBackend
             return null;
         }
         Rl.ImageAlphaPremultiply(ref image);
-        var native = Rl.LoadTextureFromImage(image);
-        Rl.UnloadImage(image);
-        if (native.Id == 0)
+        if (!TextureLoader.TryUpload(image, out var native))
         {
             Log.Error($"Texture '{full}' could not be uploaded to the graphics card.");
             return null;
         }
-        Rl.SetTextureFilter(native, Raylib_cs.TextureFilter.Bilinear);
-        // Clamped, not repeated: filtering at a picture's edge must not pull in the opposite edge.
-        Rl.SetTextureWrap(native, Raylib_cs.TextureWrap.Clamp);
         var texture = new Texture(full, native.Width, native.Height, new TextureHandle(native));
         _textures[full] = texture;
         return texture;

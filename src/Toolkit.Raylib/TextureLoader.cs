@@ -95,13 +95,21 @@ internal sealed class TextureLoader : IDisposable
     {
         if (!ok) { Log.Error($"Texture '{path}' is not an image raylib can read; it draws nothing."); return; }
         if (handle.Unloaded) { Rl.UnloadImage(image); return; }
-        var native = Rl.LoadTextureFromImage(image);
+        if (!TryUpload(image, out var native)) { Log.Error($"Texture '{path}' could not be uploaded to the graphics card; it draws nothing."); return; }
+        handle.Upload(native);
+    }
+
+    /// <summary>On the frame thread: puts decoded (premultiplied) pixels on the graphics card, filtered bilinearly and
+    /// clamped, and frees the image either way. False when the card took nothing.</summary>
+    public static bool TryUpload(Raylib_cs.Image image, out Raylib_cs.Texture2D native)
+    {
+        native = Rl.LoadTextureFromImage(image);
         Rl.UnloadImage(image);
-        if (native.Id == 0) { Log.Error($"Texture '{path}' could not be uploaded to the graphics card; it draws nothing."); return; }
+        if (native.Id == 0) return false;
         Rl.SetTextureFilter(native, Raylib_cs.TextureFilter.Bilinear);
         // Clamped, not repeated: filtering at a picture's edge must not pull in the opposite edge.
         Rl.SetTextureWrap(native, Raylib_cs.TextureWrap.Clamp);
-        handle.Upload(native);
+        return true;
     }
 
     /// <summary>Waits (on the frame thread) until every texture asked for is uploaded, or the time is up.</summary>
