@@ -20,9 +20,9 @@ internal sealed class TextureHandle
     /// <summary>Let go of (it may have been still decoding).</summary>
     public bool Unloaded { get; private set; }
 
+    /// <summary>Only for a handle not yet let go of: the loader checks <see cref="Unloaded"/> before it uploads.</summary>
     public void Upload(RlTexture native)
     {
-        if (Unloaded) { Rl.UnloadTexture(native); return; }
         Native = native;
         Loaded = true;
     }
