@@ -77,9 +77,6 @@ public sealed class RaylibGraphics : IGraphicsBackend
     /// <summary>Decoding and uploading of textures in the background (<see cref="TextureLoader"/>).</summary>
     private readonly TextureLoader _loader = new();
 
-    /// <summary>Textures still decoding or waiting for their upload.</summary>
-    public int TexturesPending => _loader.Pending;
-
     /// <summary>A texture by file. A PNG is returned at once with its size, and drawn once its pixels are ready
     /// (decoded on a worker, uploaded at the start of a later frame); anything else loads here and now.</summary>
     public Texture? LoadTexture(string path)
@@ -267,7 +264,7 @@ public sealed class RaylibGraphics : IGraphicsBackend
         if (_builtin == null)
         {
             var builtin = Rl.GetFontDefault();
-            builtin.Texture = PremultipliedCopy(builtin.Texture, unloadOriginal: false);
+            builtin.Texture = PremultipliedCopy(builtin.Texture);
             _builtin = new FontHandle(builtin, ownsAllOfIt: false);
         }
         return _builtin.Native;
@@ -277,13 +274,13 @@ public sealed class RaylibGraphics : IGraphicsBackend
     /// spacing, the built-in bitmap font needs a tenth of its size, as raylib spaces it.</summary>
     internal static float Spacing(RlFont font, float size) => font.BaseSize <= 10 ? size / 10f : 0f;
 
-    private static RlTexture PremultipliedCopy(RlTexture texture, bool unloadOriginal)
+    /// <summary>A premultiplied copy of <paramref name="texture"/>, which stays as it is (the built-in font's belongs to raylib).</summary>
+    private static RlTexture PremultipliedCopy(RlTexture texture)
     {
         var image = Rl.LoadImageFromTexture(texture);
         Rl.ImageAlphaPremultiply(ref image);
         var copy = Rl.LoadTextureFromImage(image);
         Rl.UnloadImage(image);
-        if (unloadOriginal) Rl.UnloadTexture(texture);
         Rl.SetTextureFilter(copy, Raylib_cs.TextureFilter.Bilinear);
         Rl.SetTextureWrap(copy, Raylib_cs.TextureWrap.Clamp);
         return copy;

@@ -14,9 +14,6 @@ public static class StoreProblems
     /// <summary>True only for a file SQLite itself reports as damaged or as no database.</summary>
     public static bool IsDamage(Exception e) => e is SqliteException { SqliteErrorCode: Corrupt or NotADb };
 
-    /// <summary>True when another program holds the file's lock.</summary>
-    public static bool IsLock(Exception e) => e is SqliteException { SqliteErrorCode: Busy or Locked };
-
     /// <summary>A short plain description of <paramref name="e"/> with the store file at <paramref name="path"/>,
     /// for the log and the player.</summary>
     public static string Describe(Exception e, string path) =>

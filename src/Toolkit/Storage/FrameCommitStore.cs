@@ -15,9 +15,6 @@ public sealed class FrameCommitStore(IKeyValueStore inner) : IKeyValueStore
     /// <summary>The store that holds the values (a disk store, or memory).</summary>
     public IKeyValueStore Inner { get; } = inner;
 
-    /// <summary>Commits made by <see cref="CommitFrame"/> so far (for tests and benchmarks).</summary>
-    public int Commits { get; private set; }
-
     public bool HasKey(string key) => Inner.HasKey(key);
     public string GetString(string key) => Inner.GetString(key);
     public int GetInt(string key) => Inner.GetInt(key);
@@ -40,7 +37,6 @@ public sealed class FrameCommitStore(IKeyValueStore inner) : IKeyValueStore
     {
         if (!_wrote) return false;
         _wrote = false;
-        Commits++;
         Inner.Commit();
         return true;
     }
