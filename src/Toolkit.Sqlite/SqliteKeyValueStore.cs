@@ -245,12 +245,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     }
 
     /// <summary>True while some change has not reached disk yet.</summary>
-    public bool HasPendingChanges
+    public bool HasUnsavedChanges
     {
         get { lock (_gate) return _clearPending || _pending.Count > 0 || _readyClear || _ready.Count > 0 || _writing; }
     }
-
-    public bool HasUnsavedChanges => HasPendingChanges;
 
     // Under _gate: moves the changes since the last commit into the batch the writer takes next.
     private void HandOverPending()

@@ -164,13 +164,13 @@ public class SqliteStoreTests
         store.Flush();
         store.SetString("name", "farm");
         store.Flush();
-        Assert.True(store.HasPendingChanges);
+        Assert.True(store.HasUnsavedChanges);
         Assert.Single(log.Sink.Errors, e => e.Contains("Saving to"));
         Assert.Equal(250, store.GetInt("coin"));
 
         Sql("CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value)");
         store.Flush();
-        Assert.False(store.HasPendingChanges);
+        Assert.False(store.HasUnsavedChanges);
         Assert.Equal(new[] { ("coin", StoredType.Int, "250"), ("name", StoredType.Text, "farm") }, SqliteKeyValueStore.ReadSnapshot(store.FilePath));
     }
 
