@@ -144,12 +144,7 @@ double Bare()
     return Stopwatch.GetElapsedTime(t).TotalMilliseconds;
 }
 
-static (double Median, double P95) Stats(List<double> times)
-{
-    var sorted = times.ToArray();
-    Array.Sort(sorted);
-    return (FrameTimes.Percentile(sorted, 0.5), FrameTimes.Percentile(sorted, 0.95));
-}
+static (double Median, double P95) Stats(List<double> times) => FrameTimes.SummaryOf(times);
 
 int ArgValue(string name, int fallback)
 {
