@@ -309,23 +309,21 @@ public sealed class RaylibGraphics : IGraphicsBackend
         // screen's background colour) makes the canvas's clear colour pointless; when it covers the whole window
         // it becomes the clear itself, and the window is not painted again under it.
         var skip = 0;
+        var clear = BarColor;
+        var paintCanvas = true;
         var window = new PixelRect(0, 0, view.WindowWidth, view.WindowHeight);
         if (commands.Length > 0 && OpaqueCover(view, in commands[0]) is { } cover && Contains(cover, canvas))
         {
+            paintCanvas = false;
             if (Contains(cover, window) && Contains(view.ViewArea, window))
             {
-                Calls.ClearBackground(ToRl(commands[0].Color));
+                clear = commands[0].Color;
                 skip = 1;
             }
-            else Calls.ClearBackground(ToRl(BarColor));
-            Calls.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
         }
-        else
-        {
-            Calls.ClearBackground(ToRl(BarColor));
-            Calls.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
-            Calls.DrawRectangle(canvas.X, canvas.Y, canvas.Width, canvas.Height, ToRl(list.ClearColor with { A = 1 }));
-        }
+        Calls.ClearBackground(ToRl(clear));
+        Calls.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+        if (paintCanvas) Calls.DrawRectangle(canvas.X, canvas.Y, canvas.Width, canvas.Height, ToRl(list.ClearColor with { A = 1 }));
 
         // Nothing spills onto the bars: the canvas, widened to the sides of a landscape window (where the
         // canvases that fill the window draw; the others clip themselves to the canvas), is the outermost clip.
