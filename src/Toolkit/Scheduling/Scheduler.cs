@@ -131,10 +131,10 @@ public sealed class Scheduler
         return due;
     }
 
-    /// <summary>One frame's worth: wakes every coroutine whose wait is over and fires due calls.</summary>
     /// <summary>Forgets the last frame's <see cref="WakeAt"/> wishes; the runtime calls it as a frame begins.</summary>
     internal void NewFrame() => _wakeAt = double.PositiveInfinity;
 
+    /// <summary>One frame's worth: wakes every coroutine whose wait is over and fires due calls.</summary>
     internal void Step()
     {
         var now = _runtime.Time.TotalTime;

@@ -66,7 +66,6 @@ public sealed class JsonlTracking : ITracking
         }
     }
 
-    /// <summary>The line written for one event.</summary>
     /// <summary>A local time with its offset; at the very ends of the calendar, where the offset would carry it past
     /// them, the time as it reads with no offset (a moved clock must never stop the tracking, or the game).</summary>
     public static DateTimeOffset WithOffset(DateTime now)
@@ -75,6 +74,7 @@ public sealed class JsonlTracking : ITracking
         catch (ArgumentOutOfRangeException) { return new DateTimeOffset(DateTime.SpecifyKind(now, DateTimeKind.Unspecified), TimeSpan.Zero); }
     }
 
+    /// <summary>The line written for one event.</summary>
     public static string Format(DateTimeOffset time, string eventName, IReadOnlyDictionary<string, string> values)
     {
         using var buffer = new MemoryStream();
