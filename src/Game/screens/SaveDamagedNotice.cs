@@ -16,25 +16,14 @@ public static class SaveDamagedNotice
     public static bool ShowIfNeeded(Runtime runtime)
     {
         if (!runtime.Store.RecoveredFromDamage || runtime.Scenes.Kept.Find(RootName) != null) return false;
-        var canvas = UiBuilder.CreateCanvas(RootName, RootName + "Camera", SortOrder);
-        runtime.Scenes.Keep(canvas.GameObject);
-        runtime.Scenes.Keep(canvas.Camera!.GameObject);
-        var root = canvas.GameObject;
+        var (root, panel, modal) = KeptPage.Build(runtime, RootName, SortOrder, new Vector2(860, 620));
         var art = TextureManager.getInstance();
-        canvas.FillWindow = true;
-        var dim = UiBuilder.Image(root, "Dim", UiBuilder.CanvasSize / 2, new Vector2(WindowCover.Width, UiBuilder.CanvasSize.Y),
-            color: new Color(0, 0, 0, 0.55f), solid: true);
         void Close()
         {
             AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
             root.SetActive(false);
         }
-        var modal = root.AddComponent<Modal>();
-        modal.Backdrop = dim.GameObject;
         modal.OnClose = Close;
-        var panelSprite = art.LoadAtlasSprite(SpriteNames.Atlas, "Panel");
-        var panel = UiBuilder.Image(root, "Panel", new Vector2(540, 1000), new Vector2(860, 620), panelSprite,
-            new Color(0.99f, 0.96f, 0.88f, 1), solid: panelSprite == null).GameObject;
         var ink = new Color(0.3f, 0.2f, 0.1f, 1);
         UiBuilder.Text(panel, "Title", new Vector2(0, 220), new Vector2(760, 80),
             ConfigFileMgr.GetContentByKey("SaveDamagedTitle") ?? "Saved farm damaged", 52, ink);

@@ -28,9 +28,10 @@ public static class SaveProblemPages
         if (runtime.Store.OpenProblem is { } problem && runtime.Scenes.Kept.Find(BlockedRoot) == null)
         {
             Log.Warning($"The player is told the farm cannot be saved: {problem}");
+            // Closing the page (Esc) plays without saving, never quits; a stray click beside it makes no choice.
             Build(runtime, BlockedRoot, 910, "SaveBlockedTitle", "Your farm cannot be saved", "SaveBlocked",
                 "Your saved farm is kept exactly as it is. Quit and fix the problem below, or play without saving: nothing you do now will be kept.",
-                problem,
+                problem, closesAs: "Play", closeOnBackdrop: false,
                 ("Quit", "ButtonQuit", "Quit", "Button_Orange", root => runtime.RequestQuit()),
                 ("Play", "ButtonPlayUnsaved", "Play without saving", "Button_Green", root => root.SetActive(false)));
         }
@@ -43,7 +44,7 @@ public static class SaveProblemPages
         Log.Warning($"The player is told the farm is not being saved: {problem}");
         Build(runtime, FailingRoot, 905, "SaveFailingTitle", "Your farm is not being saved", "SaveFailing",
             "The game keeps your progress and keeps trying, but it cannot write your farm right now. If you quit now, recent progress will be lost.",
-            problem, ("Close", "ButtonClose", "Close", "Button_Green", root => root.SetActive(false)));
+            problem, closesAs: "Close", closeOnBackdrop: true, ("Close", "ButtonClose", "Close", "Button_Green", root => root.SetActive(false)));
     }
 
     /// <summary>The reason in the player's language, then the path on its own line.</summary>
@@ -55,18 +56,15 @@ public static class SaveProblemPages
         return path.Length > 0 ? words + "\n" + path : words;
     }
 
+    /// <summary>Builds the page with its buttons; closing it (Esc, or a click beside it when <paramref name="closeOnBackdrop"/>)
+    /// presses the button named <paramref name="closesAs"/>.</summary>
     private static void Build(Runtime runtime, string name, int sortOrder, string titleKey, string title, string bodyKey, string body,
-        string problem, params (string Name, string Key, string Label, string Sprite, Action<GameObject> Click)[] buttons)
+        string problem, string closesAs, bool closeOnBackdrop,
+        params (string Name, string Key, string Label, string Sprite, Action<GameObject> Click)[] buttons)
     {
-        var canvas = UiBuilder.CreateCanvas(name, name + "Camera", sortOrder);
-        runtime.Scenes.Keep(canvas.GameObject);
-        runtime.Scenes.Keep(canvas.Camera!.GameObject);
-        var root = canvas.GameObject;
+        var (root, panel, modal) = KeptPage.Build(runtime, name, sortOrder, new Vector2(900, 820));
+        modal.CloseOnBackdrop = closeOnBackdrop;
         var art = TextureManager.getInstance();
-        UiBuilder.Image(root, "Dim", UiBuilder.CanvasSize / 2, UiBuilder.CanvasSize, color: new Color(0, 0, 0, 0.55f), solid: true);
-        var panelSprite = art.LoadAtlasSprite(SpriteNames.Atlas, "Panel");
-        var panel = UiBuilder.Image(root, "Panel", new Vector2(540, 1000), new Vector2(900, 820), panelSprite,
-            new Color(0.99f, 0.96f, 0.88f, 1), solid: panelSprite == null).GameObject;
         var ink = new Color(0.3f, 0.2f, 0.1f, 1);
         UiBuilder.Text(panel, "Title", new Vector2(0, 320), new Vector2(800, 80), ConfigFileMgr.GetContentByKey(titleKey) ?? title, 50, ink);
         UiBuilder.Text(panel, "Text", new Vector2(0, 150), new Vector2(780, 240), ConfigFileMgr.GetContentByKey(bodyKey) ?? body, 34, ink).Wrap = true;
@@ -76,12 +74,14 @@ public static class SaveProblemPages
         {
             var (buttonName, key, label, sprite, click) = buttons[i];
             var x = buttons.Length == 1 ? 0 : (i == 0 ? -200 : 200);
+            void Press()
+            {
+                AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
+                click(root);
+            }
             UiBuilder.Button(panel, buttonName, new Vector2(x, -310), new Vector2(width, 110), art.LoadAtlasSprite(SpriteNames.Atlas, sprite),
-                ConfigFileMgr.GetContentByKey(key) ?? label, 36, () =>
-                {
-                    AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
-                    click(root);
-                });
+                ConfigFileMgr.GetContentByKey(key) ?? label, 36, Press);
+            if (buttonName == closesAs) modal.OnClose = Press;
         }
     }
 }

@@ -44,6 +44,24 @@ public class SaveProblemPagesTests
     }
 
     [Fact]
+    public void The_start_page_blocks_the_game_under_it_and_Esc_plays_without_saving_rather_than_quitting()
+    {
+        using var host = GameHosts.Game(Assets.ShippedOrFixtures(), new UnsavedStore($"{StoreWords.Locked} ({Path})"));
+        host.Frame();
+        var page = host.Runtime.Find(SaveProblemPages.BlockedRoot)!;
+        Assert.True(host.Runtime.Modals.Blocking);
+        // A click beside the panel makes no choice.
+        host.Tap(new System.Numerics.Vector2(4, 4));
+        Assert.True(page.ActiveSelf);
+
+        host.Runtime.Input.KeyEvent(Key.Escape, true);
+        host.Frame();
+        Assert.False(host.Runtime.QuitRequested);
+        Assert.False(page.ActiveSelf);
+        Assert.False(host.Runtime.Modals.Blocking);
+    }
+
+    [Fact]
     public void Saves_failing_for_two_seconds_show_a_notice_that_stays_until_closed_and_comes_back_after_a_recovery()
     {
         var store = new FailingStore(new MemoryKeyValueStore());
@@ -55,12 +73,14 @@ public class SaveProblemPagesTests
         host.Step(1);
         var notice = host.Runtime.Find(SaveProblemPages.FailingRoot)!;
         Assert.True(notice.ActiveSelf);
+        Assert.True(host.Runtime.Modals.Blocking);   // nothing under the notice reacts
         Assert.Equal("The disk is full.\n" + Path, Text(host, "SaveFailingNotice/Panel/Why"));
 
         host.Step(5);
         Assert.True(notice.ActiveSelf);   // stays until closed
         host.Tap("SaveFailingNotice/Panel/Close");
         Assert.False(notice.ActiveSelf);
+        Assert.False(host.Runtime.Modals.Blocking);
         host.Step(3);
         Assert.False(host.Runtime.Find(SaveProblemPages.FailingRoot)!.ActiveSelf);   // once per failure
 
