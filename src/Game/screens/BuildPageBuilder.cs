@@ -53,9 +53,10 @@ public static class BuildPageBuilder
         name.BestFit = true;
         ScreenParts.Body(card, "Info", new Vector2(170, 60), new Vector2(480, 110), ScreenParts.Words(family.ShopInfoKey, ""), 30);
         var from = family.Row(0)?._UnlockAtLevel ?? 0;
-        ScreenParts.Body(card, "WantedFrom", new Vector2(170, -25), new Vector2(480, 50),
-            string.Format(CultureInfo.InvariantCulture, ScreenParts.Words("ShopWantedFrom", "Orders ask for it from level {0}"), from), 28,
-            colour: ScreenParts.Caption).BestFit = true;
+        var wantedFrom = ScreenParts.Body(card, "WantedFrom", new Vector2(170, -25), new Vector2(480, 50), "", 28, colour: ScreenParts.Caption);
+        wantedFrom.BestFit = true;
+        // Bound with its level, so the line follows a language switch (and a bad translated pattern shows as it is).
+        LocalText.Bind(wantedFrom, ScreenParts.Words("ShopWantedFrom", "Orders ask for it from level {0}"), from);
         var build = ScreenParts.LabelButton(card, "Build", new Vector2(170, -130), new Vector2(340, 120), "Button_Green",
             family.Price.ToString(CultureInfo.InvariantCulture), 46, "UI-Icon-Coin");
         build.OnClick.AddListener(() => page.Buy(family));

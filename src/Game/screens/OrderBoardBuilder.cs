@@ -92,7 +92,7 @@ public static class OrderBoardBuilder
         return box;
     }
 
-    private static void Row(GameObject box, string name, float y, int goods, string caption, float labelX)
+    private static void Row(GameObject box, string name, float y, int goods, LocalWords caption, float labelX)
     {
         var label = ScreenParts.Body(box, name + "Label", new Vector2(labelX, y), new Vector2(130, 100), caption, 32);
         label.BestFit = true;

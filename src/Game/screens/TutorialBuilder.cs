@@ -41,7 +41,7 @@ public static class TutorialBuilder
         return guide;
     }
 
-    private static void BuildPanel(GameObject root, NewbieGuide guide, string name, string words, string picture, float y)
+    private static void BuildPanel(GameObject root, NewbieGuide guide, string name, LocalWords words, string picture, float y)
     {
         // The backdrop catches every touch of a text step, so the game waits while the player reads.
         // As wide as any window, so a landscape window's sides are dimmed and caught too.

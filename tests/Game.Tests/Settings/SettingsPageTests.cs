@@ -106,6 +106,27 @@ public class SettingsPageTests
     }
 
     [Fact]
+    public void Texts_handed_down_by_the_builders_or_filled_with_a_number_follow_a_language_switch()
+    {
+        // With the tutorial on (its first panel covers the gear, so the switch is made as the page's button makes it);
+        // the panel still to come shows its words in the language of the moment.
+        using var game = MainSceneGame.Start(tutorial: true);
+        var box = game.Runtime.Resources.Instantiate(OrderItem.InfoBoxTemplate + 1, game.Find(MainScreen.UICanvasName))!;
+        Text Named(GameObject root, string name) => root.GetComponentsInChildren<Text>().First(t => t.GameObject.Name == name);
+        var guide = Named(game.Find(MainScreen.UICanvasName + "/" + TutorialBuilder.RootName + "/step2/" + TutorialBuilder.BoxName), "Text");
+        var needed = Named(box, OrderItem.AskedRow + "Label");
+        var wantedFrom = Named(game.Find(MainScreen.UICanvasName + "/" + BuildPage.PageName), "WantedFrom");
+        Assert.StartsWith("This is your farm.", guide.Value);
+        Assert.Equal("Needed", needed.Value);
+        Assert.StartsWith("Orders ask for it from level ", wantedFrom.Value);
+
+        GameSettings.SetLanguage(ConfigFileMgr.Chinese);
+        Assert.StartsWith("这就是你的农场。", guide.Value);
+        Assert.Equal("需要", needed.Value);
+        Assert.Matches("^[0-9]+级起订单会需要它的产品$", wantedFrom.Value);
+    }
+
+    [Fact]
     public void The_stored_language_is_used_at_the_next_start_unless_the_command_line_names_one()
     {
         var store = new MemoryKeyValueStore();
