@@ -121,10 +121,5 @@ public partial class CropItem
     }
 
     /// <summary>"Lv. 4" in the player's language.</summary>
-    public static string LevelWords(int level)
-    {
-        var format = ConfigFileMgr.GetContentByKey("HudLevelShort") ?? "Lv. {0}";
-        try { return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, level); }
-        catch (FormatException) { return "Lv. " + level.ToString(System.Globalization.CultureInfo.InvariantCulture); }
-    }
+    public static string LevelWords(int level) => new LocalWords("HudLevelShort", "Lv. {0}").Format(level);
 }

@@ -38,13 +38,13 @@ public partial class CropItem
         if (_cropleve <= 0)
         {
             lines.Add(DisplayName());
-            lines.Add(Words("HoverSprouts", "Sprouts in {0}", Duration(info._lvInterval[0] - elapsed)));
+            lines.Add(new LocalWords("HoverSprouts", "Sprouts in {0}").Format(Duration(info._lvInterval[0] - elapsed)));
             return lines;
         }
         lines.Add(DisplayName() + "  ·  " + LevelWords(_cropleve));
         lines.Add(_cropleve < info.MaxLevel
-            ? Words("HoverMerge", "Two make {0}", LevelWords(_cropleve + 1))
-            : Words("HoverTopLevel", "Top level: two do not merge"));
+            ? new LocalWords("HoverMerge", "Two make {0}").Format(LevelWords(_cropleve + 1))
+            : new LocalWords("HoverTopLevel", "Top level: two do not merge").Format());
 
         var interval = info._lvInterval[lv];
         var capacity = info._lvCapacity[lv];
@@ -52,13 +52,13 @@ public partial class CropItem
         var ready = Math.Clamp(elapsed / interval, 0, capacity);
         if (ready >= capacity)
         {
-            lines.Add(Words("HoverFull", "Full: {0} ready", ready.ToString(CultureInfo.InvariantCulture)));
+            lines.Add(new LocalWords("HoverFull", "Full: {0} ready").Format(ready.ToString(CultureInfo.InvariantCulture)));
             return lines;
         }
         var next = interval - elapsed % interval;
         var full = interval * capacity - elapsed;
-        lines.Add(Words("HoverReady", "{0} of {1} ready", ready.ToString(CultureInfo.InvariantCulture), capacity.ToString(CultureInfo.InvariantCulture)));
-        lines.Add(Words("HoverNext", "Next in {0}, full in {1}", Duration(next), Duration(full)));
+        lines.Add(new LocalWords("HoverReady", "{0} of {1} ready").Format(ready.ToString(CultureInfo.InvariantCulture), capacity.ToString(CultureInfo.InvariantCulture)));
+        lines.Add(new LocalWords("HoverNext", "Next in {0}, full in {1}").Format(Duration(next), Duration(full)));
         return lines;
     }
 
@@ -69,14 +69,7 @@ public partial class CropItem
         if (seconds < 3600) return (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
         var hours = seconds / 3600;
         var minutes = seconds % 3600 / 60;
-        return Words("HoverHours", "{0}h {1}m", hours.ToString(CultureInfo.InvariantCulture), minutes.ToString("00", CultureInfo.InvariantCulture));
-    }
-
-    private static string Words(string key, string fallback, params object[] values)
-    {
-        var format = ConfigFileMgr.GetContentByKey(key) ?? fallback;
-        try { return string.Format(CultureInfo.InvariantCulture, format, values); }
-        catch (FormatException) { return string.Format(CultureInfo.InvariantCulture, fallback, values); }
+        return new LocalWords("HoverHours", "{0}h {1}m").Format(hours.ToString(CultureInfo.InvariantCulture), minutes.ToString("00", CultureInfo.InvariantCulture));
     }
 
     // ---- the level number on the item ----

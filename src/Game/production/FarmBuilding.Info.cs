@@ -18,17 +18,17 @@ public abstract partial class FarmBuilding
         }
         lines.Add(Family.DisplayName(_cropleve) + "  ·  " + LevelWords(_cropleve));
         lines.Add(_cropleve < BuildingFamily.TopLevel
-            ? Format("HoverMerge", "Two make {0}", LevelWords(_cropleve + 1))
-            : Format("HoverTopLevel", "Top level: no further merge"));
+            ? ScreenParts.Words("HoverMerge", "Two make {0}").Format(LevelWords(_cropleve + 1))
+            : ScreenParts.Words("HoverTopLevel", "Top level: no further merge").Format());
         if (IsRunning && RunLine is { } line)
         {
             lines.Add(ScreenParts.Words("ProductionRunning", "Making…") + " " + GoodsNames.Display(line.Product));
             var elapsed = Math.Max(0, TheTimerController.GetJetlag(_Time));
             var next = line.SecondsPerUnit - elapsed % line.SecondsPerUnit;
-            lines.Add(Format("HoverRunNext", "Next in {0}, done in {1}", Duration(next), Duration(SecondsLeft)));
+            lines.Add(ScreenParts.Words("HoverRunNext", "Next in {0}, done in {1}").Format(Duration(next), Duration(SecondsLeft)));
         }
         if (_productAmount > 0)
-            lines.Add(Format("HoverReady", "{0} of {1} ready", Count(_productAmount), Count(RunLine?.Amount ?? _productAmount))
+            lines.Add(ScreenParts.Words("HoverReady", "{0} of {1} ready").Format(Count(_productAmount), Count(RunLine?.Amount ?? _productAmount))
                 + "  " + GoodsNames.Display(_productName));
         else if (!IsRunning) lines.Add(ScreenParts.Words("ProductionIdle", "Choose something to make"));
         return lines;
@@ -38,11 +38,4 @@ public abstract partial class FarmBuilding
     public override void UpdateLevelBadge() => _badge?.SetActive(!IsSite && ShowItemLevels);
 
     private static string Count(int n) => n.ToString(CultureInfo.InvariantCulture);
-
-    private static string Format(string key, string fallback, params object[] values)
-    {
-        var format = ScreenParts.Words(key, fallback);
-        try { return string.Format(CultureInfo.InvariantCulture, format, values); }
-        catch (FormatException) { return string.Format(CultureInfo.InvariantCulture, fallback, values); }
-    }
 }

@@ -14,6 +14,14 @@ public readonly record struct LocalWords(string Key, string Fallback)
     public override string ToString() => Value;
     public static implicit operator string(LocalWords words) => words.Value;
 
+    /// <summary>The text filled with <paramref name="args"/>; a translated text that is not a valid format text gives
+    /// the English one filled instead, so a bad translation never breaks the screen.</summary>
+    public string Format(params object[] args)
+    {
+        try { return string.Format(CultureInfo.InvariantCulture, Value, args); }
+        catch (FormatException) { return string.Format(CultureInfo.InvariantCulture, Fallback, args); }
+    }
+
     // The string members callers use on a looked-up text, so code written when this was a plain string still reads.
     public int Length => Value.Length;
     public string Replace(string oldValue, string? newValue) => Value.Replace(oldValue, newValue, StringComparison.Ordinal);
