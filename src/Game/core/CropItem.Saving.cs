@@ -58,17 +58,8 @@ public partial class CropItem
     /// same commit as its price.</summary>
     public static List<CropItemRecord> CollectRecords(GameObject? root = null)
     {
-        var items = DistinctItems();
-        var seen = new HashSet<CropItem>(items, ReferenceEqualityComparer.Instance);
-        var records = new List<CropItemRecord>(items.Count + KeptRecords.Count);
-        foreach (var item in items) records.Add(item.ToRecord());
-        if (root != null)
-            foreach (var child in root.Children)
-            {
-                if (child.IsDestroyed || child.DestroyQueued) continue;
-                if (child.GetComponent<CropItem>() is { IsDestroyed: false, DestroyQueued: false } item && seen.Add(item))
-                    records.Add(item.ToRecord());
-            }
+        var records = new List<CropItemRecord>(CropItems.Count + KeptRecords.Count);
+        foreach (var item in SavedItems(root)) records.Add(item.ToRecord());
         records.AddRange(KeptRecords);
         return records;
     }
@@ -78,7 +69,6 @@ public partial class CropItem
     public static void UpdateData(GameObject? root = null)
     {
         SavedStateChanged = false;
-        var seen = new HashSet<CropItem>(ReferenceEqualityComparer.Instance);
         var list = new System.Text.StringBuilder(64 * CropItems.Count + 64);
         void Add(string? text)
         {
@@ -86,16 +76,24 @@ public partial class CropItem
             if (list.Length > 0) list.Append('=');
             list.Append(text);
         }
-        foreach (var (_, item) in CropItems)
-            if (seen.Add(item)) Add(item.RecordText());
-        if (root != null)
-            foreach (var child in root.Children)
-            {
-                if (child.IsDestroyed || child.DestroyQueued) continue;
-                if (child.GetComponent<CropItem>() is { IsDestroyed: false, DestroyQueued: false } item && seen.Add(item))
-                    Add(item.RecordText());
-            }
+        foreach (var item in SavedItems(root)) Add(item.RecordText());
         foreach (var record in KeptRecords) Add(PlayerData.ItemText(record));
         PlayerData.SaveData(PlayerDataKey.CropKey, list.ToString());
+    }
+
+    /// <summary>The items the item list holds, in its order: each distinct item of the registry, then the live items
+    /// under <paramref name="root"/> that the registry does not hold.</summary>
+    private static IEnumerable<CropItem> SavedItems(GameObject? root)
+    {
+        var seen = new HashSet<CropItem>(ReferenceEqualityComparer.Instance);
+        foreach (var (_, item) in CropItems)
+            if (seen.Add(item)) yield return item;
+        if (root == null) yield break;
+        foreach (var child in root.Children)
+        {
+            if (child.IsDestroyed || child.DestroyQueued) continue;
+            if (child.GetComponent<CropItem>() is { IsDestroyed: false, DestroyQueued: false } item && seen.Add(item))
+                yield return item;
+        }
     }
 }
