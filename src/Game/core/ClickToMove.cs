@@ -74,11 +74,7 @@ public sealed class ClickToMove : Component
         if (item.IsDestroyed) return;
         var target = GameController.KeyToPosition(key);
         if (target == item._Position) { item.FindPostion(); return; }
-        MoveUndo.BeforeDrop(item, target);
-        item.MovPostion(target);
-        MoveUndo.AfterDrop();
-        if (!item.IsDestroyed) item.GameObject.Scale = 1;
-        item.IsSyn = true;
+        GameController.DropFromHand(item, target);
     }
 
     public void PutBack()
@@ -105,7 +101,7 @@ public sealed class ClickToMove : Component
 
     private void Brighten()
     {
-        foreach (var item in CropItem.DistinctItems()) GameController.Tint(item, Color.White);
+        GameController.Brighten();
         foreach (var (image, was) in _lit)
             if (!image.IsDestroyed) image.Color = was;
         _lit.Clear();

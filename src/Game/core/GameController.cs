@@ -196,14 +196,7 @@ public sealed partial class GameController : Component
             var item = seedItem;
             seedItem = null;
             HoldOnTop(item, false);
-            if (!item.IsDestroyed)
-            {
-                MoveUndo.BeforeDrop(item, KeyToPosition(key));
-                item.MovPostion(KeyToPosition(key));
-                MoveUndo.AfterDrop();
-                item.GameObject.Scale = 1;
-                item.IsSyn = true;
-            }
+            if (!item.IsDestroyed) DropFromHand(item, KeyToPosition(key));
             Brighten();
         }
         else if (!Drawed && ClickOnMap && ClickToMove.Held != null)
@@ -276,8 +269,20 @@ public sealed partial class GameController : Component
         (top ?? item.GameObject.AddComponent<DrawOnTop>()).Enabled = on;
     }
 
+    /// <summary>Puts an item the player carried (dragged or click-held) down at <paramref name="target"/>: the drop's
+    /// rules decide (move, swap, merge), undo records it, and the item is back at full size and saved.</summary>
+    internal static void DropFromHand(CropItem item, Vector2 target)
+    {
+        MoveUndo.BeforeDrop(item, target);
+        item.MovPostion(target);
+        MoveUndo.AfterDrop();
+        // A merge has destroyed the dropped item.
+        if (!item.IsDestroyed) item.GameObject.Scale = 1;
+        item.IsSyn = true;
+    }
+
     /// <summary>Every item's pictures back to plain white after a drag.</summary>
-    private static void Brighten()
+    internal static void Brighten()
     {
         foreach (var item in CropItem.DistinctItems()) Tint(item, Color.White);
     }
