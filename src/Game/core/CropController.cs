@@ -277,14 +277,13 @@ public sealed class CropController : Component
     {
         Log.Error($"Saved item '{r._cropType}' at {CropItem.PositionText(r._Position)} is not put on the map: {why}. It stays in the save and its blocks stay reserved.");
         CropItem.KeptRecords.Add(r);
-        var (w, h) = CropItem.Footprint((int)r._gridAre >= (int)GridArea.FourGrid ? GridArea.FourGrid : r._gridAre);
-        for (var i = 0; i < w; i++)
-            for (var j = 0; j < h; j++)
-            {
-                var key = CropItem.PositionText(new Vector2(r._Position.X - i, r._Position.Y + j));
-                CropItem.KeptBlocks.Add(key);
-                if (MapController.MapItems.TryGetValue(key, out var block)) block._IsEmpty = BlockSteta.Nonempt;
-            }
+        var area = (int)r._gridAre >= (int)GridArea.FourGrid ? GridArea.FourGrid : r._gridAre;
+        foreach (var at in CropItem.FootprintAt(r._Position, area))
+        {
+            var key = CropItem.PositionText(at);
+            CropItem.KeptBlocks.Add(key);
+            if (MapController.MapItems.TryGetValue(key, out var block)) block._IsEmpty = BlockSteta.Nonempt;
+        }
     }
 
     private void PeriodicSave()
