@@ -53,7 +53,6 @@ public sealed class PageCowAndChicken : Component
             Close();
             pen?.Sell();
         });
-        if (SellConfirm != null) BuildingPageParts.WireCancel(SellConfirm);
     }
 
     public void OpenPage(ChickenItem chickenItem) => Open(chickenItem);

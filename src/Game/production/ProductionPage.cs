@@ -68,7 +68,6 @@ public sealed class ProductionPage : Component
             Close();
             b?.Sell();
         });
-        if (SellConfirm != null) BuildingPageParts.WireCancel(SellConfirm);
     }
 
     public void Open(FarmBuilding building)

@@ -51,10 +51,7 @@ public static class PenPageBuilder
             ScreenParts.Words("ButtonSell", "Sell"), 44, "UI-Icon-Sell");
         view.Quit = ScreenParts.CloseButton(panel, "Quit");
 
-        var sell = BuildingPageParts.SellConfirmation(page);
-        view.SellConfirm = sell;
-        view.ConfirmSell = sell.Find("Panel/SellButton")?.GetComponent<Button>();
-        view.SellPrice = sell.Find("Panel/SellButton/Text")?.GetComponent<Text>();
+        (view.SellConfirm, view.ConfirmSell, view.SellPrice) = BuildingPageParts.SellConfirmation(page);
         view.Wire();
         return view;
     }

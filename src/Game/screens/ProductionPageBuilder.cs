@@ -55,10 +55,7 @@ public static class ProductionPageBuilder
 
         view.SellButton = ScreenParts.LabelButton(panel, "SellButton", new Vector2(0, -top + 90), new Vector2(300, 110), "Button_Red",
             ScreenParts.Words("ButtonSell", "Sell"), 44, "UI-Icon-Sell");
-        var sell = BuildingPageParts.SellConfirmation(page);
-        view.SellConfirm = sell;
-        view.ConfirmSell = sell.Find("Panel/SellButton")?.GetComponent<Button>();
-        view.SellPrice = sell.Find("Panel/SellButton/Text")?.GetComponent<Text>();
+        (view.SellConfirm, view.ConfirmSell, view.SellPrice) = BuildingPageParts.SellConfirmation(page);
         view.Wire();
         return view;
     }
