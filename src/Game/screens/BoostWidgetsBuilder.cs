@@ -30,9 +30,7 @@ public static class BoostWidgetsBuilder
     public static readonly Vector2 DragonflyAt = new(300, 1000);
     public static readonly Vector2 RoundSize = new(124, 124);
 
-    public sealed record Parts(GameObject DoubleSeed, GameObject AutoSyn, GameObject Dragonfly, GameObject Chest);
-
-    public static Parts Build(GameObject canvas, UIController controller)
+    public static void Build(GameObject canvas, UIController controller)
     {
         var seeds = DoubleSeedWidget(canvas, controller);
         HarvestBadge(canvas, controller);
@@ -62,7 +60,6 @@ public static class BoostWidgetsBuilder
         Hover(merge, BoostKind.AutoMerge, "BoostAutoMerge", "Auto Merge", new Vector2(-200, -20));
         Hover(dragonfly, BoostKind.Dragonfly, "BoostDragonfly", "Lucky Dragonfly", new Vector2(0, 120));
         Hover(chest, BoostKind.TreasureBox, "BoostTreasureBox", "Treasure Chest", new Vector2(200, -20));
-        return new Parts(seeds, merge, dragonfly, chest);
     }
 
     /// <summary>The boost's name on a card while the mouse rests on its control, with the time left while it runs.</summary>

@@ -42,8 +42,7 @@ public static class OrderBoardBuilder
     private static GameObject BuildTile(GameObject? parent)
     {
         var tile = new GameObject(OrderController.OrderTemplate, parent) { Size = TileSize };
-        var back = ScreenParts.Frame(tile, OrderItem.HeadBgChild, Vector2.Zero, TileSize, OrderItem.DefaultBack, raycast: false);
-        _ = back;
+        ScreenParts.Frame(tile, OrderItem.HeadBgChild, Vector2.Zero, TileSize, OrderItem.DefaultBack, raycast: false);
         var head = ScreenParts.Picture(tile, OrderItem.HeadChild, new Vector2(0, 74), new Vector2(132, 132), HeadSprites[0], raycast: true);
         head.GameObject.AddComponent<Button>();
         UiBuilder.Node(tile, OrderItem.GoodsChild, new Vector2(0, -38), new Vector2(TileSize.X - 6, 92));

@@ -58,12 +58,11 @@ public static class TutorialBuilder
         hint.BestFit = true;
         // The last panel ends the tutorial anyway: nothing is left to skip there.
         if (name == LastPanel) return;
-        var skip = ScreenParts.LabelButton(box, NewbieGuideSkipName, new Vector2(300, -150), new Vector2(220, 90), "Button_Grey",
+        var skip = ScreenParts.LabelButton(box, SkipName, new Vector2(300, -150), new Vector2(220, 90), "Button_Grey",
             ScreenParts.Words("GuideSkip", "Skip"), 36);
         skip.OnClick.AddListener(guide.Skip);
     }
 
-    private const string NewbieGuideSkipName = SkipName;
     public const string LastPanel = "step8";
 
     private static void BuildFinger(GameObject root, NewbieGuide guide)
