@@ -10,13 +10,14 @@ public static class BonusScreen
 {
     public static void Build(GameObject ui)
     {
-        ResetStatics();
         var signIn = SignInPageBuilder.Build(ui);
         var wheel = WheelPageBuilder.Build(ui);
         BonusButtonsBuilder.Build(ui, wheel, signIn);
         TutorialBuilder.Build(ui);
     }
 
+    /// <summary>Forgets the bonus pages and seams of an earlier main scene; <see cref="GameStatics.ResetMainScene"/> runs it
+    /// before the main screen is built.</summary>
     public static void ResetStatics()
     {
         LoginSignView.Reset();
