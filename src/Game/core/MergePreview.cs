@@ -19,6 +19,9 @@ public sealed class MergePreview : Component
     public Text? Level;
     public CropItem.DropPlan? Plan { get; private set; }
     private CropItem? _faded;
+    // The merge the card shows now (null while it is hidden): its picture, words and place among its siblings are
+    // set once per merge target, not every frame the pointer rests there.
+    private (CropItem Target, int Level)? _shown;
 
     public static MergePreview Build(GameObject canvas)
     {
@@ -40,20 +43,29 @@ public sealed class MergePreview : Component
         Plan = plan;
         Fade(held, plan == CropItem.DropPlan.Back);
         if (plan == CropItem.DropPlan.Merge && CropItem.CropItems.TryGetValue(key, out var target)) ShowMerge(held, target);
-        else Card?.SetActive(false);
+        else HideCard();
     }
 
     private void ShowMerge(CropItem held, CropItem target)
     {
         if (Card == null) return;
         var level = target._cropleve + 1;
-        if (Picture != null && held.SpriteNameAt(level) is { } sprite) Picture.Sprite = ScreenParts.Art(sprite);
-        if (Level != null) Level.Value = ConfigFileMgr.Format("PreviewLevel", level);
+        // The target's place on screen follows the map as it pans, so the card moves every frame.
         var at = ScreenSpace.ScreenCenter(target.GameObject) + new Vector2(0, CardSize.Y * 0.75f);
         var half = CardSize / 2;
         Card.LocalPosition = new Vector3(Vector2.Clamp(at, half, MainScreenLayout.CanvasSize - half), 0);
+        if (_shown is { } shown && shown.Target == target && shown.Level == level && Card.ActiveSelf) return;
+        _shown = (target, level);
+        if (Picture != null && held.SpriteNameAt(level) is { } sprite) Picture.Sprite = ScreenParts.Art(sprite);
+        if (Level != null) Level.Value = ConfigFileMgr.Format("PreviewLevel", level);
         Card.SetAsLastSibling();
         Card.SetActive(true);
+    }
+
+    private void HideCard()
+    {
+        _shown = null;
+        Card?.SetActive(false);
     }
 
     private void Fade(CropItem held, bool returning)
@@ -65,7 +77,7 @@ public sealed class MergePreview : Component
     private void Clear()
     {
         Plan = null;
-        Card?.SetActive(false);
+        HideCard();
         if (_faded != null) { SetAlpha(_faded, 1); _faded = null; }
     }
 

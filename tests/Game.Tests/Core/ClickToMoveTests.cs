@@ -1,3 +1,4 @@
+using System.Numerics;
 using MeadowMerge.Toolkit;
 
 namespace MeadowMerge.Game.Tests;
@@ -13,6 +14,34 @@ public class ClickToMoveTests
 
     private static List<CropItemRecord> Farmland(CoreGame game) =>
         game.Items().Select(i => i.ToRecord()).OrderBy(r => r._Position.X).ThenBy(r => r._Position.Y).ToList();
+
+    [Fact]
+    public void The_merge_card_follows_the_pointer_from_target_to_target_and_comes_back_after_a_free_block()
+    {
+        using var game = CoreGame.Start(save: CoreGame.Saved(
+            CoreGame.Crop(2, "wheat", 1, "-1~1"), CoreGame.Crop(2, "wheat", 1, "0~1"), CoreGame.Crop(2, "wheat", 1, "1~1")));
+        var input = game.Runtime.Input;
+        input.PointerMove(game.Block("-1~1"));
+        input.SecondaryClick();
+        game.Frame();
+        var preview = game.Runtime.Find(nameof(MergePreview))!.GetComponent<MergePreview>()!;
+        var card = preview.Card!;
+        Vector3 CardOver(string key)
+        {
+            input.PointerMove(game.Block(key));
+            game.Frame();
+            Assert.True(card.ActiveSelf, key);
+            Assert.Equal("Lv 2", preview.Level!.Value);
+            return card.LocalPosition;
+        }
+        var second = CardOver("1~1");
+        Assert.NotEqual(CardOver("0~1"), second);
+        Assert.Equal(second, CardOver("1~1"));
+        input.PointerMove(game.Block("-1~2"));
+        game.Frame();
+        Assert.False(card.ActiveSelf);
+        Assert.Equal(second, CardOver("1~1"));
+    }
 
     [Theory]
     [InlineData("-1~2", CropItem.DropPlan.Move, "a free block: it moves")]
