@@ -346,7 +346,6 @@ public sealed partial class UIController
         var store = Runtime.Store;
         if (!store.HasKey(key)) return;
         var value = store.GetFloat(key);
-        Log.Error("InitAutoSynTimer:" + value.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var seconds = float.IsFinite(value) ? (int)Math.Clamp(Math.Truncate(value), int.MinValue, int.MaxValue) : 0;
         if (seconds <= 0) { ForgetTimer(key); return; }
         Func(seconds);

@@ -64,7 +64,9 @@ public class BoostTests
             game.Seconds(57.5);
         } // the window closes: no pause comes first
 
+        using var log = new LogCapture();
         using var again = MainSceneGame.Start(store);
+        Assert.Empty(log.Errors);   // restoring saved boosts is no fault
         var ui = again.Interface;
         Assert.InRange(ui.SecondsLeft(BoostKind.DoubleHarvest), 241, 243);
         Assert.InRange(ui.SecondsLeft(BoostKind.AutoMerge), 141, 143);
