@@ -214,13 +214,13 @@ public sealed partial class UIController
     }
 
     /// <summary>The offer page's watch button. The map is checked for room first, so no advert is spent
-    /// on a reward that could not be given.</summary>
+    /// on a reward that could not be given. With no advert ready the page stays open and says so.</summary>
     public void OnTreasureBoxButton()
     {
-        PageBaoxiang?.SetActive(false);
         AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
-        if (!HasRoomFor(LeverController.GetLevel())) { ShowNoSpaceForReward(); return; }
-        if (!RewardedAdvert.Show(() => treasureBox("", ""), "TreasureBox")) ShowAdvertNotReady();
+        if (!HasRoomFor(LeverController.GetLevel())) { PageBaoxiang?.SetActive(false); ShowNoSpaceForReward(); return; }
+        if (RewardedAdvert.Show(() => treasureBox("", ""), "TreasureBox")) PageBaoxiang?.SetActive(false);
+        else ShowAdvertNotReady(PageBaoxiang);
     }
 
     public void treasureBox(string rewardedAdNetwork, string adLocation)

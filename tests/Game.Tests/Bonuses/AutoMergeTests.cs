@@ -143,6 +143,22 @@ public class TreasureBoxTests
     }
 
     [Fact]
+    public void With_no_advert_ready_the_box_page_stays_open_and_says_so()
+    {
+        using var game = MainSceneGame.Start();
+        game.Interface.OnTreasureChest();
+        var page = game.Find("UICanvas/" + BoostPagesBuilder.TreasureBoxPageName);
+        var info = page.FindDescendant(BoostPagesBuilder.InfoName)!.GetComponent<Text>()!;
+        var offer = info.Value;
+        game.Ads.SetReady(false);
+        game.Interface.OnTreasureBoxButton();
+        Assert.True(page.ActiveSelf);
+        Assert.Equal(0, game.Ads.Shows);
+        Assert.NotEqual(offer, info.Value);
+        Assert.Equal(ConfigFileMgr.GetContentByKey("AdNotReady") ?? "No video is available right now.", info.Value);
+    }
+
+    [Fact]
     public void A_crop_that_cannot_be_made_stops_the_fill()
     {
         using var game = MainSceneGame.Start();
