@@ -93,7 +93,7 @@ public sealed class AchieveController : Component
         }
         if (!doubled) { Pay(entry, 1); return; }
         TrackingMgr.TrackEvent("ShowRewarded_getAchieve", "1");
-        if (!RewardedAdvert.Show(() => Pay(entry, 2), "Achievement")) ShowNotReady();
+        if (!RewardedAdvert.Show(() => Pay(entry, 2), "Achievement")) RewardedAdvert.SayNotReady(Note);
     }
 
     /// <summary>Pays <paramref name="entry"/> <paramref name="times"/> over, unless it was claimed already.</summary>
@@ -161,13 +161,6 @@ public sealed class AchieveController : Component
     private static bool HasRoom(AchieveItemData entry) =>
         int.TryParse(entry.Item._rewardName, out var crop) && CropInfoManager.GetInfoItem(crop) is { } info
         && MapController.hasEmptyBlock((GridArea)(info._sizeX * info._sizeY));
-
-    private void ShowNotReady()
-    {
-        var words = ConfigFileMgr.GetContentByKey("AdNotReady") ?? "No video is available right now.";
-        if (Note is { IsDestroyed: false } note) note.Value = words;
-        else Log.Info(words);
-    }
 
     /// <summary>Eight coins flying from the middle of the screen to the coin counter.</summary>
     private void FlyCoins() =>

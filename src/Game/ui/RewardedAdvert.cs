@@ -41,6 +41,20 @@ public static class RewardedAdvert
         return true;
     }
 
+    /// <summary>The key of the words that tell the player no advert is ready.</summary>
+    public const string NotReadyKey = "AdNotReady";
+
+    /// <summary>The words that tell the player no advert is ready, in the current language.</summary>
+    public static string NotReadyWords => ConfigFileMgr.GetContentByKey(NotReadyKey) ?? "No video is available right now.";
+
+    /// <summary>Tells the player no advert is ready on <paramref name="text"/> (the page the press came from);
+    /// with no text to write on, the words go to the log.</summary>
+    public static void SayNotReady(Text? text)
+    {
+        if (text is { IsDestroyed: false }) text.Value = NotReadyWords;
+        else Log.Info(NotReadyWords);
+    }
+
     /// <summary>Adverts watched to their end, as the achievements count them.</summary>
     public static int Watched => PlayerData.GetDataInt(PlayerDataKey.watchAds, 0);
 

@@ -82,17 +82,17 @@ public sealed class SettingsPage : Component
         AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
         if (GameSettings.OpenDataFolder()) return;
         // No file manager (or no window): the path stays on the page to be copied.
-        if (Notice != null) Notice.Value = ConfigFileMgr.GetContentByKey("SettingsNoFileManager") ?? "No file manager found: the save folder is";
+        if (Notice != null) Notice.Value = NoFileManager;
     }
 
     private void CopyDataFolderPath()
     {
         AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
         var copied = GameSettings.CopyDataFolderPath();
-        if (Notice != null)
-            Notice.Value = copied ? ConfigFileMgr.GetContentByKey("SettingsCopied") ?? "The folder's path is copied."
-                : ConfigFileMgr.GetContentByKey("SettingsNoFileManager") ?? "No file manager found: the save folder is";
+        if (Notice != null) Notice.Value = copied ? ScreenParts.Words("SettingsCopied", "The folder's path is copied.") : NoFileManager;
     }
+
+    private static LocalWords NoFileManager => ScreenParts.Words("SettingsNoFileManager", "No file manager found: the save folder is");
 
     private static void ShowVolume((Slider Slider, Text Value) row, int volume)
     {

@@ -377,12 +377,8 @@ public sealed partial class UIController
         ShowAdvertNotReady(page);
     }
 
-    private static void ShowAdvertNotReady(GameObject? page = null)
-    {
-        var words = ConfigFileMgr.GetContentByKey("AdNotReady") ?? "No video is available right now.";
-        if (page?.FindDescendant(BoostPagesBuilder.InfoName)?.GetComponent<Text>() is { } info) info.Value = words;
-        else Log.Info(words);
-    }
+    private static void ShowAdvertNotReady(GameObject? page) =>
+        RewardedAdvert.SayNotReady(page?.FindDescendant(BoostPagesBuilder.InfoName)?.GetComponent<Text>());
 
     /// <summary>The no-space message on a reward's path: shown even when the player silenced it, because
     /// otherwise the reward would be lost without a word.</summary>

@@ -93,13 +93,7 @@ public sealed partial class UIController
     {
         AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
         TrackingMgr.TrackEvent("ShowRewarded_GetCion", "1");
-        if (!RewardedAdvert.Show(GrantAdvertCoins, "GetCion")) ShowAdvertMissing();
-    }
-
-    private void ShowAdvertMissing()
-    {
-        var text = Part(NoCoinTextName)?.GetComponent<Text>();
-        if (text != null) text.Value = ConfigFileMgr.GetContentByKey("AdNotReady") ?? "No video is available right now.";
+        if (!RewardedAdvert.Show(GrantAdvertCoins, "GetCion")) RewardedAdvert.SayNotReady(Part(NoCoinTextName)?.GetComponent<Text>());
     }
 
     private void GrantAdvertCoins()

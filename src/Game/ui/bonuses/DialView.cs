@@ -80,7 +80,7 @@ public sealed class DialView : Component
         AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
         if (Spinning) return;
         if (!BonusSeams.ShowRewarded(() => OnRewardedAdCompleted("", ""), "DialView") && hintText != null)
-            hintText.Value = ScreenParts.Words("AdNotReady", "No video is available right now. Please try again later.");
+            hintText.Value = ScreenParts.Words(RewardedAdvert.NotReadyKey, "No video is available right now. Please try again later.");
     }
 
     public void OnRewardedAdCompleted(string rewardedAdNetwork, string adLocation)

@@ -188,7 +188,7 @@ public sealed class LoginSignView : Component
         if (!isReceived()) return;
         TrackingMgr.TrackEvent("ShowRewarded_SignDouble", "1");
         if (BonusSeams.ShowRewarded(() => OnRewardedAdCompleted("", ""), "SignDouble") || countdownText == null) return;
-        countdownText.Value = ScreenParts.Words("AdNotReady", "No video is available right now. Please try again later.");
+        countdownText.Value = ScreenParts.Words(RewardedAdvert.NotReadyKey, "No video is available right now. Please try again later.");
         _nextCountdown = 3; // the line keeps the message a while before the countdown takes it back
     }
 

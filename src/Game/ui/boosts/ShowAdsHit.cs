@@ -68,8 +68,7 @@ public sealed class ShowAdsHit : Component
         {
             // The choice not to be asked again is kept even when no advert is ready this time.
             if (toggle is { IsOn: true }) PlayerData.SaveData(key, "true");
-            if (!StartAdvert(action, adsHit) && Hit != null)
-                Hit.Value = ConfigFileMgr.GetContentByKey("AdNotReady") ?? "No video is available right now.";
+            if (!StartAdvert(action, adsHit) && Hit != null) RewardedAdvert.SayNotReady(Hit);
             AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
         });
     }
