@@ -34,19 +34,27 @@ public sealed partial class LeverController
     public static int GetLevel() => Math.Min(Walk(CompletedOrders()).Level, MaxLevel);
 
     /// <summary>The level (not capped) and the fraction of the way to the next one for a completed-order
-    /// total: each table row, in file order, takes its threshold off the total until one is not reached.
-    /// Past every row the progress is 0.</summary>
+    /// total (see <see cref="Standing"/>). Past every row the progress is 0.</summary>
     public static (int Level, float Progress) Walk(int total)
+    {
+        var (level, rest, need) = Standing(total);
+        return (level, need == 0 ? 0f : (float)rest / need);
+    }
+
+    /// <summary>Where a completed-order total stands: each table row, in file order, takes its threshold off
+    /// the total until one is not reached. The level (not capped), the orders counted toward the next level
+    /// and the orders that level needs; past every row the need is 0.</summary>
+    public static (int Level, int Done, int Need) Standing(int total)
     {
         var rest = total;
         var level = 1;
         foreach (var row in LevelManager._ItemsDic.Values)
         {
-            if (rest < row._XPForNextLevel) return (level, (float)rest / row._XPForNextLevel);
+            if (rest < row._XPForNextLevel) return (level, rest, row._XPForNextLevel);
             rest -= row._XPForNextLevel;
             level++;
         }
-        return (level, 0f);
+        return (level, rest, 0);
     }
 
     private static int CompletedOrders() => PlayerData.GetDataInt(PlayerDataKey.OrderKeyTotal, 0);

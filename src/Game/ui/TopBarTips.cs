@@ -57,15 +57,9 @@ public sealed class TopBarTips : Component
     /// <summary>"12 / 30 orders to level 5", or the top level's words.</summary>
     public static string LevelTip()
     {
-        var rest = PlayerData.GetDataInt(PlayerDataKey.OrderKeyTotal, 0);
-        var level = 1;
-        foreach (var row in LevelManager._ItemsDic.Values)
-        {
-            if (level >= LeverController.MaxLevel) break;
-            if (rest < row._XPForNextLevel) return ConfigFileMgr.Format("TipLevelProgress", rest, row._XPForNextLevel, level + 1);
-            rest -= row._XPForNextLevel;
-            level++;
-        }
-        return ConfigFileMgr.Format("TipTopLevel");
+        var (level, rest, need) = LeverController.Standing(PlayerData.GetDataInt(PlayerDataKey.OrderKeyTotal, 0));
+        return level >= LeverController.MaxLevel || need == 0
+            ? ConfigFileMgr.Format("TipTopLevel")
+            : ConfigFileMgr.Format("TipLevelProgress", rest, need, level + 1);
     }
 }
