@@ -315,8 +315,6 @@ public sealed partial class UIController
         SaveBoostTimers();
     }
 
-    public void SingleAutomatic() => Merger?.SingleAutomatic();
-
     public void AutomaticSyn() => Merger?.AutomaticSyn();
 
     // ---- clocks, saving, restoring ----

@@ -18,12 +18,6 @@ public sealed partial class UIController
     /// <summary>The lucky wheel page, hidden until <see cref="OpenDialView"/>.</summary>
     public GameObject? DialViewObj;
 
-    /// <summary>The kind and price of each shortcut, for the shop's cards.</summary>
-    public static readonly IReadOnlyList<(string Kind, int Price)> BuildShortcuts = new[]
-    {
-        ("Bread", BreadPrice), ("Juicery", JuicePrice), ("Chicken", ChickenPrice), ("Cow", CowPrice),
-    };
-
     public void createBread() => Build("Bread", BreadPrice);
     public void createJuice() => Build("Juicery", JuicePrice);
     public void createChicken() => Build("Chicken", ChickenPrice);

@@ -14,9 +14,6 @@ public sealed class SizeTween : Component, IDrawAnimated
     public const float To = 1f;
     public const float Seconds = 1f;
 
-    /// <summary>No tween runs any more (the pulse follows the shared clock); kept for code that looks for one.</summary>
-    public Tween? tweener;
-
     private double _phase;
 
     protected override void OnFirstRun()

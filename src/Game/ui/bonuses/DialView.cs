@@ -71,9 +71,6 @@ public sealed class DialView : Component
         GameObject.SetActive(false);
     }
 
-    /// <summary>A spin without an advert is not offered.</summary>
-    public void Dial() { }
-
     /// <summary>The spin button: a rewarded advert whose completion turns the wheel.</summary>
     public void DialAD()
     {
