@@ -18,6 +18,8 @@ public sealed class CropInfoItem
     public float _rewardGold;
     public int _sizeX;
     public int _sizeY;
+    /// <summary>The footprint as the map counts it: blocks across times blocks down.</summary>
+    public GridArea Area => (GridArea)(_sizeX * _sizeY);
     public int[] _lvSell = new int[LevelCount];
     public string[] _lvName = Enumerable.Repeat("", LevelCount).ToArray();
     /// <summary>Chinese names per growth level; null until the Chinese table has named them.</summary>

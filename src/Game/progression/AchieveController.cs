@@ -160,7 +160,7 @@ public sealed class AchieveController : Component
 
     private static bool HasRoom(AchieveItemData entry) =>
         int.TryParse(entry.Item._rewardName, out var crop) && CropInfoManager.GetInfoItem(crop) is { } info
-        && MapController.hasEmptyBlock((GridArea)(info._sizeX * info._sizeY));
+        && MapController.hasEmptyBlock(info.Area);
 
     /// <summary>Eight coins flying from the middle of the screen to the coin counter.</summary>
     private void FlyCoins() =>

@@ -246,29 +246,37 @@ public sealed partial class UIController
         yield return null;
         var info = CropInfoManager.GetInfoItem(lever);
         if (info == null) { Log.Error($"The treasure box has no crop {lever} to plant."); yield break; }
-        var area = (GridArea)(info._sizeX * info._sizeY);
         var crops = CropController.Instance;
         if (crops == null) { Log.Error("There is no crop controller: the treasure box plants nothing."); yield break; }
-        var made = 0;
-        var bound = MapController.MapItems.Count;
-        while (made < bound && MapController.hasEmptyBlock(area))
-        {
-            var item = crops.CreatSeed(lever, 2, true);
-            if (item == null) break;
-            item.AddComponent<SizeBigger>();
-            made++;
-        }
+        var made = PlantOnFreeBlocks(crops, lever, info.Area, MapController.MapItems.Count, item => item.AddComponent<SizeBigger>());
         if (made == 0) { ShowNoSpaceForReward(); yield break; }
         // The new crops stand on their blocks from the next frame; then they are saved together.
         yield return null;
         crops.CropItemUpdateData();
     }
 
+    /// <summary>Plants free crops of catalogue row <paramref name="lever"/> at growth level 2 while a free space of
+    /// <paramref name="area"/> is left, at most <paramref name="bound"/> of them (the bound makes sure the loop ends),
+    /// stopping at the first crop that cannot be made. <paramref name="planted"/> sees each new crop. Returns how
+    /// many were planted. The treasure box and the bonus seam's fill both plant through it.</summary>
+    internal static int PlantOnFreeBlocks(CropController crops, int lever, GridArea area, int bound, Action<GameObject>? planted = null)
+    {
+        var made = 0;
+        while (made < bound && MapController.hasEmptyBlock(area))
+        {
+            var item = crops.CreatSeed(lever, 2, true);
+            if (item == null) break;
+            planted?.Invoke(item);
+            made++;
+        }
+        return made;
+    }
+
     /// <summary>Whether the treasure box would have room for one crop of the player's level.</summary>
     public static bool TreasureHasRoom => HasRoomFor(LeverController.GetLevel());
 
     private static bool HasRoomFor(int cropId) =>
-        CropInfoManager.GetInfoItem(cropId) is { } info && MapController.hasEmptyBlock((GridArea)(info._sizeX * info._sizeY));
+        CropInfoManager.GetInfoItem(cropId) is { } info && MapController.hasEmptyBlock(info.Area);
 
     // ---- automatic merging ----
 

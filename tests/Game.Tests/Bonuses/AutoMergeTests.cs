@@ -159,6 +159,17 @@ public class TreasureBoxTests
     }
 
     [Fact]
+    public void The_fill_for_a_wheel_prize_won_while_quitting_plants_every_free_block_at_once()
+    {
+        using var game = MainSceneGame.Start();
+        var free = BonusGame.FreeBlocks().Count;
+        BonusSeams.PlantedFullNow(1);
+        Assert.Empty(BonusGame.FreeBlocks());
+        game.Host.Frame();   // the new crops count among the items once they have run
+        Assert.Equal(free, CropItem.DistinctItems().Count(c => c._cropleve == 2));
+    }
+
+    [Fact]
     public void A_crop_that_cannot_be_made_stops_the_fill()
     {
         using var game = MainSceneGame.Start();

@@ -107,9 +107,6 @@ public static class BonusSeams
         var info = CropInfoManager.GetInfoItem(level);
         var controller = CropController.Instance;
         if (info == null || controller == null) return;
-        var area = (GridArea)(info._sizeX * info._sizeY);
-        // One crop per free space; the map is finite, so this ends when none is left.
-        for (var i = 0; i < 1000 && MapController.hasEmptyBlock(area); i++)
-            if (controller.CreatSeed(level, 2, true) == null) break;
+        UIController.PlantOnFreeBlocks(controller, level, info.Area, 1000);
     }
 }
