@@ -23,14 +23,19 @@ public sealed class PointerCursor : Component
     protected override void OnFrame()
     {
         if (Runtime.Services.Window is not { } window) return;
-        window.SetHandCursor(IsPressable());
-        Grow(Runtime.Input.TouchCount == 0 ? HoveredButton() : null);
+        // One raycast a frame: the cursor and the hover growth both read what lies under the mouse.
+        var at = Runtime.Input.PointerPosition;
+        var hit = Runtime.Events.Raycast(at);
+        window.SetHandCursor(IsPressable(at, hit));
+        Grow(Runtime.Input.TouchCount == 0 ? HoveredButton(hit) : null);
     }
 
     /// <summary>The interactable button under the mouse, if any.</summary>
-    public Button? HoveredButton()
+    public Button? HoveredButton() => HoveredButton(Runtime.Events.Raycast(Runtime.Input.PointerPosition));
+
+    private static Button? HoveredButton(GameObject? hit)
     {
-        for (var o = Runtime.Events.Raycast(Runtime.Input.PointerPosition); o != null; o = o.Parent)
+        for (var o = hit; o != null; o = o.Parent)
         {
             if (o.Name == MapCanvasBuilder.CanvasName || o.GetComponent<Modal>() != null) return null;
             if (o.GetComponent<Selectable>() is { } control) return control is Button { } button && button.Interactable ? button : null;
@@ -50,11 +55,18 @@ public sealed class PointerCursor : Component
         button.GameObject.LocalScale = (_grownFrom * HoverGrowth) with { Z = _grownFrom.Z };
     }
 
+    /// <summary>Whether a press under the mouse would press something.</summary>
     public bool IsPressable()
     {
         var at = Runtime.Input.PointerPosition;
+        return IsPressable(at, Runtime.Events.Raycast(at));
+    }
+
+    /// <summary>Whether a press at <paramref name="at"/>, where the raycast found <paramref name="hit"/>, would press something.</summary>
+    private bool IsPressable(System.Numerics.Vector2 at, GameObject? hit)
+    {
         GameObject? root = null;
-        for (var o = Runtime.Events.Raycast(at); o != null; o = o.Parent)
+        for (var o = hit; o != null; o = o.Parent)
         {
             root = o;
             // The map canvas takes every press itself (for the pan): what is under the pointer there decides.
