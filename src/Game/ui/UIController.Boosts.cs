@@ -81,14 +81,13 @@ public sealed partial class UIController
     {
         AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
         WatchOrSayNotReady(DoubleSeedObj, () => WatchDoubleSeedsADS("", ""), "DoubleSeed");
-        AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
     }
 
+    /// <summary>The advert was watched: the boost starts (its grant is the one sound) and the page closes.</summary>
     public void WatchDoubleSeedsADS(string rewardedAdNetwork, string adLocation)
     {
-        AudioCtr.Instance.PlaySouth(SoundNames.CashRegister);
         DoubleSeedEvent(doubleSeedTime);
-        DoubleSeedQuit();
+        DoubleSeedObj?.SetActive(false);
     }
 
     public void DoubleSeedQuit()
@@ -108,7 +107,6 @@ public sealed partial class UIController
             return;
         }
         DoubleSeedWidget?.SetActive(true);
-        AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
         TrackingMgr.TrackEvent("ShowRewarded_DoubleSeed", "1");
         CropController.SeedDouble = true;
         DoubleSeedWidget?.FindChild(DoubleSeedButtonName)?.SetActive(false);
@@ -139,14 +137,13 @@ public sealed partial class UIController
     {
         AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
         WatchOrSayNotReady(DoubleHarvestsObj, () => WatchDoubleHarvestsADS("", ""), "DoubleHarvests");
-        AudioCtr.Instance.PlaySouth(SoundNames.UiTap);
     }
 
+    /// <summary>The advert was watched: the boost starts (its grant is the one sound) and the page closes.</summary>
     public void WatchDoubleHarvestsADS(string rewardedAdNetwork, string adLocation)
     {
-        AudioCtr.Instance.PlaySouth(SoundNames.CashRegister);
         DoubleHarvestsEvent(doubleHarvestTime);
-        DoubleHarvestsQuit();
+        DoubleHarvestsObj?.SetActive(false);
     }
 
     public void DoubleHarvestsQuit()

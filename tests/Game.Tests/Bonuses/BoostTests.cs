@@ -128,6 +128,21 @@ public class BoostTests
         Assert.Equal(1, game.Tracking.Count("ShowRewarded_DoubleSeed"));
     }
 
+    [Theory]
+    [InlineData("DoubleSeed/Button", BoostPagesBuilder.DoubleSeedPageName)]
+    [InlineData("Image/Image", BoostPagesBuilder.DoubleHarvestPageName)]
+    public void An_offer_sounds_once_for_the_press_and_once_when_the_reward_lands(string offer, string page)
+    {
+        using var game = MainSceneGame.Start();
+        game.Host.Tap(game.Centre(Widgets + offer));
+        game.Host.Audio.ClearPlayed();
+        game.Host.Tap(game.Centre(Widgets + page + "/Panel/Watch"));
+        Assert.Equal(new[] { SoundNames.UiTap }, game.Played);
+        game.Host.Audio.ClearPlayed();
+        game.Ads.Finish();
+        Assert.Equal(new[] { SoundNames.CashRegister }, game.Played);
+    }
+
     [Fact]
     public void The_prompt_is_skipped_for_good_once_the_player_asks_not_to_be_asked()
     {
