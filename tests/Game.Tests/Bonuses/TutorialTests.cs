@@ -121,7 +121,7 @@ public class TutorialTests
         {
             Guide.step = 8; // the basket step
             Guide.GuideStep();
-            var basket = ScreenSpace.ScreenCenter(game.Find(NewbieGuide.BasketPath));
+            var basket = ScreenSpace.ScreenCenter(game.Find(BasketBuilder.Path));
             game.Host.Press(basket);
             Vegetable.TriggerEnter = true; // it touched a crop, and is still held: nothing yet
             game.Host.Frame();

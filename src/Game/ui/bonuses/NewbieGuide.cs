@@ -21,7 +21,6 @@ public sealed class NewbieGuide : Component
     public const int RewardAmount = 20;
     public const int ItemsToPlant = 8;
     public const string SeedButtonPath = "UICanvas/SeedButtons/SeedToot/1";
-    public const string BasketPath = "UICanvas/Image/Vegetable";
     public const string DeliverButtonName = "finishedbg";
     public static readonly IReadOnlyList<string> PanelNames = new[] { "step1", "step2", "step3", "step4", "step6", "step7", "step8" };
     public const string FingerName = "step5";
@@ -119,7 +118,7 @@ public sealed class NewbieGuide : Component
             case 7: Panel("step4"); break;
             case 8:
                 ShowFinger();
-                var basket = Runtime.Find(BasketPath);
+                var basket = Runtime.Find(BasketBuilder.Path);
                 fingerStartPos = basket != null ? ScreenSpace.ScreenCenter(basket) : new Vector2(540, 140);
                 fingerTargetPos = new Vector2(Runtime.Screen.Width / 2, Runtime.Screen.Height / 2);
                 PutFinger(fingerStartPos);
@@ -202,7 +201,7 @@ public sealed class NewbieGuide : Component
         switch (step)
         {
             case 5:
-                HoldRowInPlace();
+                // The seed row is held where it stood by OnLateFrame, after every other component's frame.
                 MoveFinger(fingerTargetPos, 3, 2);
                 if (BonusSeams.ItemCount() > ItemsToPlant || !MapController.hasEmptyBlock(GridArea.OneGrid)) Advance();
                 break;
@@ -342,6 +341,9 @@ public sealed class NewbieGuide : Component
 
     private static Vector2 MapPoint(CropItem item) => ScreenSpace.ScreenCenter(item.GameObject);
 
+    /// <summary>The four blocks next to a block, in the order a merging partner is looked for.</summary>
+    private static readonly IReadOnlyList<(int Dx, int Dy)> Neighbours = new[] { (0, 1), (1, 0), (0, -1), (-1, 0) };
+
     /// <summary>Two neighbouring items that merge (the same kind and growth level, two distinct items: an item
     /// covering two blocks never pairs with itself), in the registry's order; none found leaves both null and
     /// the step waits.</summary>
@@ -351,8 +353,10 @@ public sealed class NewbieGuide : Component
         foreach (var (key, item) in CropItem.CropItems)
         {
             if (item is not { IsDestroyed: false } || item._cropleve < 1 || !TryReadBlock(key, out var x, out var y)) continue;
-            foreach (var (dx, dy) in new[] { (0, 1), (1, 0), (0, -1), (-1, 0) })
+            // Indexed, not foreach: a foreach over the read-only list would make an enumerator for every item.
+            for (var n = 0; n < Neighbours.Count; n++)
             {
+                var (dx, dy) = Neighbours[n];
                 var other = CropItem.CropItems.GetValueOrDefault(PlayerData.BlockPosition(new Vector2(x + dx, y + dy)));
                 if (other is not { IsDestroyed: false } || ReferenceEquals(other, item)) continue;
                 if (other._cropType != item._cropType || other._cropleve != item._cropleve) continue;
