@@ -218,9 +218,9 @@ public abstract partial class FarmBuilding : CropItem
 
     /// <summary>
     /// Merges the dropped <paramref name="crop"/> into this building: the dropped one's ready units are handed
-    /// over first (as crops do), then it goes; this one rises a level, credits its own ready units, and a
-    /// run going is cancelled (its input is not returned). Onto itself, another kind or a top-level building,
-    /// the dropped one goes back to its place.
+    /// over first (as crops do), then it goes; this one rises a level, credits its own ready units (doubled
+    /// during double harvests, as a harvest would), and a run going is cancelled (its input is not returned).
+    /// Onto itself, another kind or a top-level building, the dropped one goes back to its place.
     /// </summary>
     public override void Synthetic(CropItem crop)
     {
@@ -235,7 +235,8 @@ public abstract partial class FarmBuilding : CropItem
         other.GameObject.Destroy();
         _cropleve = Math.Min(BuildingFamily.TopLevel, _cropleve + 1);
         HideBubble();
-        if (_productAmount > 0) LeverController.SetCropProduct(_productName, _productAmount);
+        // Counted as a harvest counts them, so both buildings' units are doubled during double harvests.
+        if (ReadyGoods() is { } ready) LeverController.SetCropProduct(ready.Goods, ready.Units);
         _productAmount = 0;
         _productName = "";
         if (theTimer != null) theTimer = theTimer.TheTimerReMove();

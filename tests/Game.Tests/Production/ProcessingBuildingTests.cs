@@ -77,8 +77,10 @@ public class ProcessingBuildingTests
         Assert.Equal(0, game.Building<BreadItem>("0~2")._productAmount);
     }
 
-    [Fact]
-    public void Two_equal_bakeries_merge_up_a_level_crediting_the_ready_units_and_cancelling_the_run()
+    [Theory]
+    [InlineData(false, 5)]
+    [InlineData(true, 10)]   // double harvests double the target's units as well as the dropped one's
+    public void Two_equal_bakeries_merge_up_a_level_crediting_the_ready_units_and_cancelling_the_run(bool doubleHarvests, int bread)
     {
         // The target started its run 95 s ago: 3 loaves ready, the run goes on. The dropped one has 2 of its own.
         using var game = BuildingFarm.Start(BuildingFarm.Saved(0,
@@ -86,10 +88,11 @@ public class ProcessingBuildingTests
             BuildingFarm.Building("Bread#wheat", 2, "2~2", TimeSpan.FromSeconds(65))));
         var target = game.Building<BreadItem>("0~2");
         Assert.Equal((3, true), (target._productAmount, target.IsRunning));
+        CropController.HarvestsDouble = doubleHarvests;
         game.DragBlock("2~2", "0~2");
         game.Frame();
         Assert.Equal((3, "Bread", 0, false), (target._cropleve, target._cropType, target._productAmount, target.IsRunning));
-        Assert.Equal(5, BuildingFarm.Goods("bread"));
+        Assert.Equal(bread, BuildingFarm.Goods("bread"));
         Assert.Single(game.Items());
         Assert.Contains(SoundNames.CropsMerged, game.Sounds);
     }
