@@ -67,7 +67,7 @@ public static class AchieveGoals
             var (text, progress) = Describe(type, v, target);
             var entry = new AchieveItemData(new KeyValuePair<int, AchieveItem>(id, item), progress, text)
             {
-                Type = type, Target = target, Reward = reward,
+                Type = type, Target = target, Reward = reward, Value = v,
             };
             if (entry.Reached) list.Insert(0, entry);
             else

@@ -12,6 +12,9 @@ public sealed record AchieveItemData(KeyValuePair<int, AchieveItem> KeyValue, fl
     public int Type { get; init; }
     public int Target { get; init; }
     public AchieveReward Reward { get; init; }
-    /// <summary>The target is reached: the goal can be claimed.</summary>
-    public bool Reached => (int)Progress == 1;
+    /// <summary>The value the goal measures now, uncut (the text and bar may show it in thousands).</summary>
+    public int Value { get; init; }
+    /// <summary>The target is reached: the goal can be claimed. Told from the raw value, since the bar's
+    /// thousands round 10000 of a 10001 target up to full.</summary>
+    public bool Reached => Target > 0 && Value >= Target;
 }

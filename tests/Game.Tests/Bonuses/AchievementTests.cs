@@ -43,6 +43,18 @@ public class AchievementTests
         Assert.Equal(reached, (int)progress == 1);
     }
 
+    [Theory]
+    [InlineData(10000, 10001, false)]   // shown as 10k/10k with a full bar, yet one coin short
+    [InlineData(10001, 10001, true)]
+    [InlineData(99, 100, false)]
+    [InlineData(100, 100, true)]
+    public void A_goal_is_reached_only_when_the_value_itself_meets_the_target(int value, int target, bool reached)
+    {
+        using var game = MainSceneGame.Start();
+        Goals((1, $"{AchieveGoals.CoinsType}={target}", 100, 0, "coin"));
+        Assert.Equal(reached, AchieveGoals.Build(new HashSet<int>(), _ => value).Single().Reached);
+    }
+
     [Fact]
     public void Rows_that_cannot_be_understood_are_left_out_with_one_error_each()
     {
