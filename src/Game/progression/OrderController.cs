@@ -93,11 +93,8 @@ public sealed class OrderController : Component
     /// <summary>Raises the order base of <paramref name="name"/> by its coefficient, saves and returns it.</summary>
     public static int GetElementBase(string name)
     {
-        var key = name + "base";
         var coefficient = OrdersManager._ItemsDic.TryGetValue(name, out var row) ? row._OrdersCoefficient : 0;
-        var raised = (int)Math.Clamp((long)PlayerData.GetDataInt(key, 0) + coefficient, int.MinValue, int.MaxValue);
-        PlayerData.SaveDataInt(key, raised);
-        return raised;
+        return PlayerData.AddToCount(name + "base", coefficient);
     }
 
     // ---- the clock ----

@@ -205,8 +205,7 @@ public sealed partial class OrderItem : Component
 
     private static void CountCompletedOrder()
     {
-        var total = PlayerData.GetDataInt(PlayerDataKey.OrderKeyTotal, 0);
-        PlayerData.SaveDataInt(PlayerDataKey.OrderKeyTotal, total == int.MaxValue ? total : total + 1);
+        PlayerData.AddToCount(PlayerDataKey.OrderKeyTotal, 1);
         LeverController.instance?.UpdateLevel();
     }
 
