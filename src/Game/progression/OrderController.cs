@@ -77,11 +77,7 @@ public sealed class OrderController : Component
     // ---- catalogue rules ----
 
     /// <summary>The completed-order total (created as 0 when absent).</summary>
-    public static int GetOrdersCompleteTotal()
-    {
-        if (Runtime.Current?.Store is { } store && !store.HasKey(PlayerDataKey.OrderKeyTotal)) PlayerData.SaveDataInt(PlayerDataKey.OrderKeyTotal, 0);
-        return PlayerData.GetDataInt(PlayerDataKey.OrderKeyTotal, 0);
-    }
+    public static int GetOrdersCompleteTotal() => PlayerData.GetDataInt(PlayerDataKey.OrderKeyTotal, 0);
 
     /// <summary>The goods a new order may ask for now: every row opened at or before the order being made, in row order.</summary>
     public static List<string> GetOrderElement()
