@@ -170,8 +170,8 @@ public sealed partial class OrderItem : Component
         LeverController.instance?.CreatCoin(Reward);
         FlyCoins();
         GameObject.Destroy();
+        // Each take re-checks the open orders against the warehouse.
         foreach (var (good, amount) in _Elements) LeverController.SetCropProduct(good, -amount);
-        LeverController.CheckAllAllOrders();
         CountCompletedOrder();
         ShowInterstitial();
         AudioCtr.Instance.PlaySouth(SoundNames.OrderCompleted);
