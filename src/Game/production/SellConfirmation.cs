@@ -5,8 +5,9 @@ namespace MeadowMerge.Game;
 
 /// <summary>
 /// The "Sell" confirmation both info pages carry: its question, its price on "SellButton", and the two
-/// answers. Selling pays the price, frees the item's blocks and saves the map at once, so a sold item
-/// cannot come back after a quick restart and be sold again.
+/// answers. Selling pays the price and frees the item's blocks; freeing them marks the item list changed,
+/// so it is saved in the same frame's commit as the coins and a sold item cannot come back after a quick
+/// restart and be sold again.
 /// </summary>
 public static class SellConfirmation
 {
@@ -48,6 +49,5 @@ public static class SellConfirmation
         LeverController.instance?.CreatCoin(Math.Max(0, price));
         item.ClaerBlock();
         item.GameObject.Destroy();
-        CropItem.UpdateData();
     }
 }
