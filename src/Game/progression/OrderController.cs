@@ -37,11 +37,6 @@ public sealed class OrderController : Component
     /// <summary>The customers' head sprites new orders pick from (the last one is a spare never picked).</summary>
     public List<Sprite?> hards = new();
 
-    /// <summary>Development shortcut settings and read-outs; <see cref="Upgrade"/> is bound to no control.</summary>
-    public int upgradeNum = 10;
-    public int orderComple;
-    public List<string> elements = new();
-
     /// <summary>The clock's countdown while it runs.</summary>
     public TheTimer? ClockTimer { get; private set; }
 
@@ -241,24 +236,6 @@ public sealed class OrderController : Component
             first.RemoveOrder();
             yield return Wait.Seconds(FreeCompletionGap);
         }
-    }
-
-    // ---- development shortcut ----
-
-    /// <summary>Development only, bound to no control: adds <see cref="upgradeNum"/> completed orders, pays for the
-    /// level, clears the board and makes one new order.</summary>
-    public void Upgrade()
-    {
-        PlayerData.SaveDataInt(PlayerDataKey.OrderKeyTotal, GetOrdersCompleteTotal() + upgradeNum);
-        var coins = LeverController.instance;
-        coins?.UpdateLevel();
-        coins?.CreatCoin(LeverController.GetLevel() * 2000);
-        foreach (var order in OrderItem.AllOrders.ToList()) order.GameObject.Destroy();
-        OrderItem.AllOrders.Clear();
-        if (ClockTimer != null) ClockTimer = ClockTimer.TheTimerReMove();
-        CreatOrder();
-        orderComple = GetOrdersCompleteTotal();
-        elements = GetOrderElement();
     }
 
     // ---- script targets ----
