@@ -170,9 +170,6 @@ public sealed class ShowCropInfo : Component
         Close();
     }
 
-    /// <summary>Does nothing.</summary>
-    public void OnSellButton() { }
-
     private void Close()
     {
         if (CropItemClick != null) CropItemClick.IsSyn = true;
