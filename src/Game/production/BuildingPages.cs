@@ -6,12 +6,6 @@ namespace MeadowMerge.Game;
 /// coop or cow pen, and for a building under construction its info and sell page.</summary>
 public static class BuildingPages
 {
-    /// <summary>The info and sell page of a building under construction (item, picture, name, price), set by the
-    /// info pages when they are built.</summary>
-    public static Action<CropItem, string, string, int>? SitePage { get; set; }
-
-    public static void Reset() => SitePage = null;
-
     public static void Open(FarmBuilding building)
     {
         if (building.Family.IsPen)
@@ -25,11 +19,10 @@ public static class BuildingPages
         else Log.Error($"There is no page for the {building.Family.Kind} on this screen.");
     }
 
-    /// <summary>The info and sell page of a building under construction; on a screen without it, the production
-    /// page shows the site with its countdown and its sale.</summary>
+    /// <summary>The info and sell page of a building under construction (the seed page's construction variant);
+    /// on a screen without it, the production page shows the site with its countdown and its sale.</summary>
     public static void ShowSite(FarmBuilding building, string sprite, string name, int price)
     {
-        if (SitePage != null) { SitePage(building, sprite, name, price); return; }
         if (ShowSeedInfo.Instance is { } info) { info.ShowPage(building, sprite, name, price); return; }
         var page = ProductionPage.Of(BuildingFamily.Bakery);
         if (page != null) page.Open(building);

@@ -26,7 +26,6 @@ public static class BuildingScreen
         ProductionPage.Reset();
         PageCowAndChicken.Reset();
         BuildPage.Reset();
-        BuildingPages.Reset();
         BuildingFamily.Reset();
     }
 }

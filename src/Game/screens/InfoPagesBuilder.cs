@@ -31,8 +31,6 @@ public static class InfoPagesBuilder
         var crop = BuildCropPage(ui);
         CropItem.SeedPage = item => seed.ShowPage(item);
         CropItem.CropPage = item => crop.ShowPage(item);
-        // A building under construction shows the seed page's construction variant.
-        BuildingPages.SitePage = (item, sprite, name, price) => seed.ShowPage(item, sprite, name, price);
     }
 
     private static ShowSeedInfo BuildSeedPage(GameObject ui)

@@ -89,7 +89,6 @@ public class ProductionPageTests
     public void A_site_opens_its_info_page_and_sells_for_the_site_price()
     {
         using var game = BuildingFarm.Start(BuildingFarm.Saved(0, BuildingFarm.Building("Bread", 0, "0~2", TimeSpan.FromSeconds(-5))));
-        BuildingPages.SitePage = null; // the production page's own site view, shown when no site page is wired
         game.Host.Tap(game.Block("0~2"));
         Assert.True(ShowSeedInfo.Instance!.IsOpen);
         Assert.False(ProductionPage.Of(BuildingFamily.Bakery)!.GameObject.ActiveSelf);
