@@ -69,7 +69,11 @@ public sealed class BuildingFamily
     // Missing levels are told once per kind and level: a page redrawn every second must not flood the log.
     private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
 
-    public static void Reset() => Reported.Clear();
+    public static void Reset()
+    {
+        Reported.Clear();
+        foreach (var family in All) family._lines.Clear();
+    }
 
     /// <summary>The row of a level, or null after one error for that kind and level.</summary>
     public BuildingLevelItem? RowOrReport(int level)
@@ -89,12 +93,28 @@ public sealed class BuildingFamily
             ? row._BuildingNameCHN! : row._BuildingName;
     }
 
+    // The lines of each level, made once from its catalogue row: a page redrawn four times a second reads them
+    // several times a redraw. Remade when the level's row is another one (a catalogue read again) or has been
+    // given its Chinese names since.
+    private readonly Dictionary<int, (BuildingLevelItem Row, string[]? Chinese, IReadOnlyList<ProductionLine> Lines)> _lines = new();
+
     /// <summary>The production lines of a level that can run: a product to make and a run that takes time.
     /// A line with no run time would end before it began (and divide by zero), so it is not offered.</summary>
     public IReadOnlyList<ProductionLine> Lines(int level)
     {
+        var row = RowOrReport(level);
+        if (row == null) return Array.Empty<ProductionLine>();
+        var chinese = (row as ProcessingLevelItem)?._ProductNameCHN;
+        if (_lines.TryGetValue(level, out var kept) && kept.Row == row && kept.Chinese == chinese) return kept.Lines;
+        var lines = MakeLines(row);
+        _lines[level] = (row, chinese, lines);
+        return lines;
+    }
+
+    private static IReadOnlyList<ProductionLine> MakeLines(BuildingLevelItem row)
+    {
         var lines = new List<ProductionLine>();
-        switch (RowOrReport(level))
+        switch (row)
         {
             case ProcessingLevelItem p:
                 for (var i = 0; i < p._ProductName.Length; i++)
@@ -109,7 +129,7 @@ public sealed class BuildingFamily
                 if (feed.IsOffered) lines.Add(feed);
                 break;
         }
-        return lines;
+        return lines.AsReadOnly();
     }
 }
 

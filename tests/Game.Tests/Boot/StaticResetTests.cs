@@ -21,7 +21,8 @@ public sealed class StaticResetTests
         ["JuiceryManager.Catalogue"] = "as BakeryManager.Catalogue",
         ["ChickenCoopManager.Catalogue"] = "as BakeryManager.Catalogue",
         ["CowPenManager.Catalogue"] = "as BakeryManager.Catalogue",
-        ["BuildingFamily.Bakery"] = "a building kind's fixed description: init-only pictures, price and catalogue lookup",
+        ["BuildingFamily.Bakery"] = "a building kind's fixed description: init-only pictures, price and catalogue lookup "
+            + "(its lines kept per level are emptied by BuildingFamily.Reset and remade for another catalogue row)",
         ["BuildingFamily.Juicery"] = "as BuildingFamily.Bakery",
         ["BuildingFamily.Coop"] = "as BuildingFamily.Bakery",
         ["BuildingFamily.CowPen"] = "as BuildingFamily.Bakery",

@@ -98,6 +98,24 @@ public class ProcessingBuildingTests
     }
 
     [Fact]
+    public void A_level_s_lines_follow_its_catalogue_row_when_the_row_is_replaced_or_given_its_Chinese_names()
+    {
+        using var game = BuildingFarm.Start(BuildingFarm.Saved(0));
+        var kept = BakeryManager._ItemsDic[1];
+        Assert.Equal(new[] { "bread" }, BuildingFamily.Bakery.Lines(1).Select(l => l.Product));
+        var row = new BakeryItem(1, "Bakery", 500, 2, 2, 300, 10, 6,
+            new[] { "corn", "" }, new[] { 3, 0 }, new[] { "pie", "" }, new[] { 2, 0 }, new[] { 20, 0 });
+        BakeryManager._ItemsDic[1] = row;
+        try
+        {
+            Assert.Equal(new[] { ("corn", "pie", (string?)null) }, BuildingFamily.Bakery.Lines(1).Select(l => (l.Input, l.Product, l.ProductCHN)));
+            row._ProductNameCHN = new[] { "馅饼", "" };
+            Assert.Equal("馅饼", BuildingFamily.Bakery.Lines(1)[0].ProductCHN);
+        }
+        finally { BakeryManager._ItemsDic[1] = kept; }
+    }
+
+    [Fact]
     public void A_top_level_bakery_does_not_merge_and_the_dropped_one_goes_back()
     {
         using var game = BuildingFarm.Start(BuildingFarm.Saved(0,
