@@ -69,8 +69,8 @@ public sealed class JuiceItem : Component
         ProductNameCHN = line.ProductCHN;
         ProductAmount = line.Amount;
         RequiredTime = line.SecondsPerUnit;
-        if (_product != null) _product.Sprite = TextureManager.getInstance().LoadAtlasSprite(SpriteNames.Atlas, ProductName);
-        if (_input != null) _input.Sprite = TextureManager.getInstance().LoadAtlasSprite(SpriteNames.Atlas, TextureManager.GetCropSpriteName(CropName));
+        if (_product != null) _product.Sprite = ScreenParts.Art(ProductName);
+        if (_input != null) _input.Sprite = ScreenParts.Art(TextureManager.GetCropSpriteName(CropName));
         UpdateSelf();
     }
 

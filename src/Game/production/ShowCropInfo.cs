@@ -136,7 +136,7 @@ public sealed class ShowCropInfo : Component
         var image = icon.FindChild("Image")?.GetComponent<Image>();
         if (image != null)
         {
-            image.Sprite = TextureManager.getInstance().LoadAtlasSprite(SpriteNames.Atlas, TextureManager.LevelSpriteName(info.spriteName, level));
+            image.Sprite = ScreenParts.Art(TextureManager.LevelSpriteName(info.spriteName, level));
             image.GameObject.Size = new Vector2(IconBox, IconBox) * 0.8f;
             image.Color = locked ? LockedTint : Color.White;
             UIController.ImageSetSize(image);

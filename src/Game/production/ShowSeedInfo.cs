@@ -61,7 +61,7 @@ public sealed class ShowSeedInfo : Component
         var picture = Picture();
         if (picture != null)
         {
-            picture.Sprite = TextureManager.getInstance().LoadAtlasSprite(SpriteNames.Atlas,
+            picture.Sprite = ScreenParts.Art(
                 TextureManager.GetCropSeedLevelSpriteName(cropItem._cropType, cropItem._SeedType == SeedType.Double, cropItem._cropleve));
             picture.SetNativeSize();
             picture.GameObject.Scale = cropItem._gridAre == GridArea.OneGrid ? 1.5f : 1f;
@@ -81,7 +81,7 @@ public sealed class ShowSeedInfo : Component
         var picture = Picture();
         if (picture != null)
         {
-            picture.Sprite = TextureManager.getInstance().LoadAtlasSprite(SpriteNames.Atlas, SpriteName);
+            picture.Sprite = ScreenParts.Art(SpriteName);
             picture.GameObject.Scale = 1f;
             picture.GameObject.Size = new Vector2(200, 200);
             Log.Debug($"The construction picture's box is {picture.GameObject.Size.X} × {picture.GameObject.Size.Y}.");

@@ -161,7 +161,7 @@ public sealed partial class LeverController
             // The crop the new seed grows into (its goods picture), as orders and storage show it; a crop
             // without one shows its first plant instead.
             var picture = TextureManager.GetCropSpriteName(crop._productName);
-            seed.Sprite = TextureManager.getInstance().LoadAtlasSprite(SpriteNames.Atlas, picture);
+            seed.Sprite = ScreenParts.Art(picture);
             seed.SetNativeSize();
             if (picture.EndsWith(TextureManager.GoodsSuffix, StringComparison.Ordinal)) seed.GameObject.Scale = 1.8f;
             else if (crop._sizeY == 2) seed.GameObject.Scale = 1f;

@@ -108,7 +108,7 @@ public sealed partial class OrderItem : Component
 
     /// <summary>The picture of a good, as every screen shows it.</summary>
     public static Sprite? GoodsSprite(string good) =>
-        TextureManager.getInstance().LoadAtlasSprite(SpriteNames.Atlas, TextureManager.GetCropSpriteName(good));
+        ScreenParts.Art(TextureManager.GetCropSpriteName(good));
 
     private void SetPriceText()
     {
